@@ -1,0 +1,103 @@
+using Twinsight.Engine.Input;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine.Core;
+
+/// <summary>
+/// One running game: the clock, the scenes and every engine service the game asks for. A host builds it,
+/// then calls <see cref="RunFrame"/> once per frame, draws, and calls <see cref="EndFrame"/>.
+/// Frame order: posted work and input → Start/Update → routines → delayed calls → tweens → LateUpdate →
+/// scene loads → (draw) → end-of-frame routines.
+/// </summary>
+public sealed partial class GameRuntime
+{
+    public GameRuntime(RuntimeOptions options)
+    {
+        Log = options.Log;
+        Random = new RandomSource(options.Seed);
+        Clock = new GameClock();
+        Components = new ComponentRegistry();
+        Invoker = new Invoker(Clock, Log);
+        Routines = new RoutineRunner(Clock, Log);
+        Scenes = new SceneManager(this);
+        Input = new InputSystem();
+        Events = new EventSystem(this);
+        TextMeasurer = options.TextMeasurer;
+        Sprites = new SpriteLibrary(options.Textures, options.ContentFolder is null ? null : Path.Combine(options.ContentFolder, "sprites"), Log);
+        ContentFolder = options.ContentFolder;
+        DeviceLanguage = options.DeviceLanguage;
+        AppVersion = options.AppVersion;
+        InitServices(options);
+    }
+
+    public DebugLog Log { get; }
+
+    public RandomSource Random { get; }
+
+    public GameClock Clock { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    internal ComponentRegistry Components { get; }
+
+    public Invoker Invoker { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputSystem Input { get; }
+
+    public EventSystem Events { get; }
+
+    public ITextMeasurer TextMeasurer { get; }
+
+    public SpriteLibrary Sprites { get; }
+
+    /// <summary>Folder of the game's content (pictures, sounds, texts), or null.</summary>
+    public string? ContentFolder { get; }
+
+    /// <summary>The device's language as a two-letter upper-case code ("EN", "ES", …).</summary>
+    public string DeviceLanguage { get; }
+
+    /// <summary>The application's version string.</summary>
+    public string AppVersion { get; }
+
+    /// <summary>Keeps the display from sleeping while true (the desktop host honours it).</summary>
+    public bool KeepScreenAwake { get; set; }
+
+    /// <summary>Set when the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Creates an object in the loaded scene (a root when no parent is given).</summary>
+    public GameObject Create(string name, GameObject? parent = null) => new(this, name, parent?.Scene ?? Scenes.Active, parent);
+
+    /// <summary>Loads the start scene at once (before the first frame).</summary>
+    public void Boot(int sceneIndex) => Scenes.LoadNow(sceneIndex);
+
+    /// <summary>Runs one frame of game logic, given the real seconds since the previous one.</summary>
+    public void RunFrame(float realDelta)
+    {
+        Clock.Advance(realDelta);
+        MainThread.RunPending();
+        Input.BeginFrame();
+        Events.Process(Input);
+        Components.RunStarts();
+        Components.RunUpdates();
+        Routines.Resume();
+        Invoker.Run();
+        UpdateServices();
+        Components.RunLateUpdates();
+        Scenes.ProcessPendingLoad();
+    }
+
+    /// <summary>Ends the frame after drawing: end-of-frame routines, then housekeeping.</summary>
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        Components.Compact();
+    }
+}

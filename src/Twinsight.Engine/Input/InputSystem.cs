@@ -1,0 +1,131 @@
+using Microsoft.Xna.Framework;
+
+namespace Twinsight.Engine.Input;
+
+/// <summary>
+/// Turns queued raw events into this frame's touches and key presses. Hosts (from any thread) and the
+/// driver push events; the frame loop drains them once per frame. A touch changes phase at most once per
+/// frame: a press and a release of the same finger that arrive within one frame are spread over two
+/// frames, so a quick click is never lost.
+/// </summary>
+public sealed class InputSystem
+{
+    private readonly object _gate = new();
+    private readonly List<RawInput> _queue = new();
+    private readonly List<Touch> _touches = new();
+    private readonly HashSet<int> _changedThisFrame = new();
+    private readonly bool[] _keyDown = new bool[2];
+    private readonly bool[] _keyHeld = new bool[2];
+
+    /// <summary>Queues an event for the next frame. Safe from any thread.</summary>
+    public void Push(RawInput input)
+    {
+        lock (_gate) _queue.Add(input);
+    }
+
+    /// <summary>Touches of this frame.</summary>
+    public int TouchCount => _touches.Count;
+
+    /// <summary>The touch at an index of this frame's list.</summary>
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(Key key) => _keyHeld[(int)key];
+
+    /// <summary>Device acceleration in g; reads zero on a desktop unless the driver sets it.</summary>
+    public Vector3 Acceleration { get; set; }
+
+    /// <summary>Position of the most recent pointer event, in layout units.</summary>
+    public Vector2 LastPointerPosition { get; private set; }
+
+    internal void BeginFrame()
+    {
+        // Touches that ended last frame leave; the others become stationary until they move.
+        for (var i = _touches.Count - 1; i >= 0; i--)
+        {
+            var t = _touches[i];
+            if (t.Phase == TouchPhase.Ended)
+            {
+                _touches.RemoveAt(i);
+                continue;
+            }
+            t.Phase = TouchPhase.Stationary;
+            t.DeltaPosition = Vector2.Zero;
+            _touches[i] = t;
+        }
+        Array.Clear(_keyDown);
+        _changedThisFrame.Clear();
+        lock (_gate)
+        {
+            var used = 0;
+            for (; used < _queue.Count; used++)
+            {
+                if (!Apply(_queue[used])) break;
+            }
+            if (used > 0) _queue.RemoveRange(0, used);
+        }
+    }
+
+    /// <summary>Applies one event; false when it must wait for the next frame.</summary>
+    private bool Apply(RawInput e)
+    {
+        switch (e.Kind)
+        {
+            case RawInputKind.KeyDown:
+                if (_keyHeld[(int)e.Key] && _keyDown[(int)e.Key]) return false;
+                _keyDown[(int)e.Key] = true;
+                _keyHeld[(int)e.Key] = true;
+                return true;
+            case RawInputKind.KeyUp:
+                if (_keyDown[(int)e.Key]) return false;
+                _keyHeld[(int)e.Key] = false;
+                return true;
+        }
+        LastPointerPosition = e.Position;
+        var index = IndexOf(e.Id);
+        switch (e.Kind)
+        {
+            case RawInputKind.PointerDown:
+                if (_changedThisFrame.Contains(e.Id)) return false;
+                if (index >= 0) _touches.RemoveAt(index);
+                _touches.Add(new Touch { Id = e.Id, Position = e.Position, Phase = TouchPhase.Began });
+                _changedThisFrame.Add(e.Id);
+                return true;
+            case RawInputKind.PointerMove:
+            {
+                if (index < 0) return true;
+                var t = _touches[index];
+                if (t.Phase == TouchPhase.Ended) return false;
+                t.DeltaPosition += e.Position - t.Position;
+                t.Position = e.Position;
+                if (t.Phase == TouchPhase.Stationary) t.Phase = TouchPhase.Moved;
+                _touches[index] = t;
+                return true;
+            }
+            default:
+            {
+                if (index < 0) return true;
+                if (_changedThisFrame.Contains(e.Id)) return false;
+                var t = _touches[index];
+                t.DeltaPosition += e.Position - t.Position;
+                t.Position = e.Position;
+                t.Phase = TouchPhase.Ended;
+                _touches[index] = t;
+                _changedThisFrame.Add(e.Id);
+                return true;
+            }
+        }
+    }
+
+    private int IndexOf(int id)
+    {
+        for (var i = 0; i < _touches.Count; i++)
+        {
+            if (_touches[i].Id == id) return i;
+        }
+        return -1;
+    }
+}

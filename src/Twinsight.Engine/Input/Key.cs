@@ -1,0 +1,11 @@
+namespace Twinsight.Engine.Input;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    /// <summary>Escape, the device back key.</summary>
+    Back,
+
+    /// <summary>Toggles full screen on the desktop.</summary>
+    FullScreen,
+}

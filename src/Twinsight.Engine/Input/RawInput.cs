@@ -1,0 +1,16 @@
+using Microsoft.Xna.Framework;
+
+namespace Twinsight.Engine.Input;
+
+/// <summary>What a raw input event is.</summary>
+public enum RawInputKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
+
+/// <summary>One input event as a host or the automation driver delivers it (pointer positions in layout units).</summary>
+public readonly record struct RawInput(RawInputKind Kind, int Id, Vector2 Position, Key Key = Key.Back);

@@ -1,0 +1,13 @@
+using Microsoft.Xna.Framework;
+
+namespace Twinsight.Engine.UI;
+
+/// <summary>Makes renderer textures for sprites. The headless host's factory makes none and only reads sizes.</summary>
+public interface ITextureFactory
+{
+    /// <summary>Decodes a PNG; returns the texture (null without a renderer) and its size, or false when unreadable.</summary>
+    bool TryLoadPng(Stream png, out object? texture, out int width, out int height);
+
+    /// <summary>Makes a texture from straight-alpha pixels, row by row from the top.</summary>
+    object? FromPixels(int width, int height, Color[] pixels);
+}

@@ -1,0 +1,82 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+
+namespace Twinsight.Engine.UI;
+
+/// <summary>
+/// Every sprite of the run, by name. Sprites come from PNG files under the content's sprites folder
+/// (named by their relative path without extension, "/" separated) or are made in code from pixels.
+/// A missing or unreadable file logs one line and reads as null (the image then draws its plain tint).
+/// </summary>
+public sealed class SpriteLibrary
+{
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly ITextureFactory _factory;
+    private readonly DebugLog _log;
+
+    public SpriteLibrary(ITextureFactory factory, string? spritesFolder, DebugLog log)
+    {
+        _factory = factory;
+        SpritesFolder = spritesFolder;
+        _log = log;
+    }
+
+    /// <summary>Folder the PNG sprites are read from, or null when there is none.</summary>
+    public string? SpritesFolder { get; }
+
+    /// <summary>The sprite with that name, loading it on first use; null when there is none.</summary>
+    public Sprite? Get(string name, Inset border = default)
+    {
+        if (_sprites.TryGetValue(name, out var known)) return known;
+        Sprite? sprite = null;
+        if (SpritesFolder is not null && IsSafeName(name))
+        {
+            var path = Path.Combine(SpritesFolder, name.Replace('/', Path.DirectorySeparatorChar) + ".png");
+            try
+            {
+                using var stream = File.OpenRead(path);
+                if (_factory.TryLoadPng(stream, out var texture, out var w, out var h)) sprite = new Sprite(name, w, h, texture, border);
+                else _log.Write($"Sprites: '{path}' is not a readable PNG");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _log.Write($"Sprites: cannot read '{path}' ({ex.GetType().Name})");
+            }
+        }
+        else
+        {
+            _log.Write($"Sprites: no sprite named '{name}'");
+        }
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Makes (or replaces) a sprite from straight-alpha pixels.</summary>
+    public Sprite Create(string name, int width, int height, Color[] pixels, Inset border = default)
+    {
+        var sprite = new Sprite(name, width, height, _factory.FromPixels(width, height, pixels), border);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Makes (or replaces) a sprite from PNG bytes, such as a downloaded picture; null when unreadable.</summary>
+    public Sprite? CreateFromPng(string name, byte[] png)
+    {
+        using var stream = new MemoryStream(png, writable: false);
+        if (!_factory.TryLoadPng(stream, out var texture, out var w, out var h))
+        {
+            _log.Write($"Sprites: '{name}' is not a readable PNG");
+            return null;
+        }
+        var sprite = new Sprite(name, w, h, texture);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>True when a sprite of that name is already loaded or made.</summary>
+    public bool Has(string name) => _sprites.TryGetValue(name, out var s) && s is not null;
+
+    // Names are relative paths inside the sprites folder: no rooted paths, no climbing out.
+    private static bool IsSafeName(string name) =>
+        name.Length > 0 && !Path.IsPathRooted(name) && !name.Contains('\\') && !name.Split('/').Any(p => p is "" or "." or "..");
+}
