@@ -111,7 +111,7 @@ public sealed class RectTransform
     {
         var world = WorldMatrix;
         var det = world.M11 * world.M22 - world.M12 * world.M21;
-        if (MathF.Abs(det) < 1e-8f)
+        if (MathF.Abs(det) < 1e-5f)
         {
             local = default;
             return false;

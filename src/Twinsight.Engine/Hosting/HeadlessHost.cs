@@ -1,0 +1,43 @@
+using Twinsight.Engine.Core;
+using Twinsight.Engine.Rendering;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine.Hosting;
+
+/// <summary>
+/// Runs the game with no window and no GPU: fixed 1/60 s frames on a manual clock, as fast as the
+/// caller steps them. Game time and real time both advance with the manual clock, so real-time waits are
+/// testable. Same frame order as the desktop host.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>Length of one frame.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    public HeadlessHost(HostOptions options, Action<GameRuntime> configure, TextWriter? logEcho = null)
+    {
+        Runtime = RuntimeFactory.Create(options, new SizeOnlyTextureFactory(), logEcho, recordAddresses: true);
+        configure(Runtime);
+        Runtime.Boot(options.Scene);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Runs whole frames.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.RunFrame(FrameTime);
+            Runtime.EndFrame();
+        }
+    }
+
+    /// <summary>Runs as many frames as cover the given seconds (at least one when seconds &gt; 0).</summary>
+    public void Advance(double seconds) => Frames(FramesFor(seconds));
+
+    /// <summary>Frames needed to cover a span of time.</summary>
+    public static int FramesFor(double seconds) => seconds <= 0 ? 0 : (int)Math.Ceiling(seconds / FrameTime - 1e-6);
+
+    public void Dispose() => RuntimeFactory.Shutdown(Runtime);
+}
