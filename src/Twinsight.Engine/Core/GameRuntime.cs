@@ -63,8 +63,14 @@ public sealed partial class GameRuntime
     /// <summary>The application's version string.</summary>
     public string AppVersion { get; }
 
+    /// <summary>Colour behind the layout (the letterbox bars).</summary>
+    public Microsoft.Xna.Framework.Color ClearColor { get; set; } = new(0x1B, 0x1F, 0x3B);
+
     /// <summary>Keeps the display from sleeping while true (the desktop host honours it).</summary>
     public bool KeepScreenAwake { get; set; }
+
+    /// <summary>Extra sections of the driver's "state" answer, by name (the match adds "match").</summary>
+    public Dictionary<string, Func<System.Text.Json.Nodes.JsonNode?>> DriverSections { get; } = new();
 
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }

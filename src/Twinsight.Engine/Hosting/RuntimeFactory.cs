@@ -30,6 +30,9 @@ public static partial class RuntimeFactory
         return new GameRuntime(runtimeOptions);
     }
 
+    /// <summary>The process's font library (made with the first runtime).</summary>
+    public static FontLibrary Fonts(GameRuntime runtime) => _fonts ??= new FontLibrary(runtime.Log);
+
     /// <summary>The content folder beside the program, if there is one.</summary>
     private static string? FindContent()
     {

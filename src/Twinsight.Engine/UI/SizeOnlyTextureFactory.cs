@@ -5,6 +5,8 @@ namespace Twinsight.Engine.UI;
 /// <summary>The headless host's texture factory: no GPU, sprites know only their size.</summary>
 public sealed class SizeOnlyTextureFactory : ITextureFactory
 {
+    public bool MakesTextures => false;
+
     public bool TryLoadPng(Stream png, out object? texture, out int width, out int height)
     {
         texture = null;

@@ -59,6 +59,15 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
+    /// <summary>Makes (or replaces) a sprite painted in code; the painter runs only where textures are made.</summary>
+    public Sprite Create(string name, int width, int height, Func<Color[]> paint, Inset border = default)
+    {
+        var texture = _factory.MakesTextures ? _factory.FromPixels(width, height, paint()) : null;
+        var sprite = new Sprite(name, width, height, texture, border);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
     /// <summary>Makes (or replaces) a sprite from PNG bytes, such as a downloaded picture; null when unreadable.</summary>
     public Sprite? CreateFromPng(string name, byte[] png)
     {

@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Hosting;
+using Twinsight.Engine.Input;
+
+namespace Twinsight.Engine.Automation;
+
+public sealed partial class DriverSession
+{
+    private (JsonObject? answer, DriverOp? op) Execute(string name, JsonObject c)
+    {
+        switch (name)
+        {
+            case "advance":
+            {
+                var seconds = Number(c, "seconds");
+                if (seconds < 0 || seconds > 3600) throw new DriverError("\"seconds\" must be between 0 and 3600");
+                if (_host.IsHeadless) return FramesOp(HeadlessHost.FramesFor(seconds));
+                var until = _runtime.Clock.RealTime + seconds;
+                return (null, new DriverOp { Done = _ => _runtime.Clock.RealTime + 1e-6 >= until, Answer = TimeAnswer });
+            }
+            case "frames":
+            {
+                var n = (int)Number(c, "n");
+                if (n < 0 || n > 1_000_000) throw new DriverError("\"n\" must be between 0 and 1000000");
+                return FramesOp(n);
+            }
+            case "tap":
+            {
+                var p = Point(c);
+                var id = c["id"] is null ? 0 : (int)Number(c, "id");
+                return (null, new DriverOp
+                {
+                    Before = f => _runtime.Input.Push(new RawInput(f == 0 ? RawInputKind.PointerDown : RawInputKind.PointerUp, id, p)),
+                    Done = f => f >= 2,
+                    Answer = TimeAnswer,
+                });
+            }
+            case "touch":
+            {
+                var kind = Text(c, "phase") switch
+                {
+                    "down" => RawInputKind.PointerDown,
+                    "move" => RawInputKind.PointerMove,
+                    "up" => RawInputKind.PointerUp,
+                    var other => throw new DriverError($"unknown phase '{other}' (down, move or up)"),
+                };
+                var input = new RawInput(kind, (int)Number(c, "id"), Point(c));
+                return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.Push(input); }, Done = f => f >= 1, Answer = TimeAnswer });
+            }
+            case "key":
+            {
+                var key = Text(c, "name") switch
+                {
+                    "escape" or "back" => Key.Back,
+                    "f11" => Key.FullScreen,
+                    var other => throw new DriverError($"unknown key '{other}' (escape, f11)"),
+                };
+                return (null, new DriverOp
+                {
+                    Before = f => _runtime.Input.Push(new RawInput(f == 0 ? RawInputKind.KeyDown : RawInputKind.KeyUp, 0, default, key)),
+                    Done = f => f >= 2,
+                    Answer = TimeAnswer,
+                });
+            }
+            case "accel":
+                _runtime.Input.Acceleration = new Vector3((float)Number(c, "x"), (float)Number(c, "y"), (float)Number(c, "z"));
+                return (Ok(), null);
+            case "load":
+            {
+                var index = (int)Number(c, "scene");
+                if (!_runtime.Scenes.IsRegistered(index)) throw new DriverError($"no scene {index}");
+                _runtime.Scenes.LoadScene(index);
+                return (null, new DriverOp { Done = f => f >= 1, Answer = StateAnswer });
+            }
+            case "find":
+                return (Find(c), null);
+            case "list":
+                return (List(c), null);
+            case "state":
+                return (StateAnswer(), null);
+            case "log":
+            {
+                var lines = new JsonArray();
+                foreach (var l in _runtime.Log.TakeNew()) lines.Add(l);
+                return (Ok(new JsonObject { ["lines"] = lines }), null);
+            }
+            case "opened":
+            {
+                var list = new JsonArray();
+                foreach (var a in _runtime.OpenedAddresses()) list.Add(a);
+                return (Ok(new JsonObject { ["addresses"] = list }), null);
+            }
+            case "screenshot":
+            {
+                var path = Text(c, "path");
+                if (_host.IsHeadless) throw new DriverError("the headless host draws nothing; run without --headless for screenshots");
+                string? error = null;
+                var done = false;
+                return (null, new DriverOp
+                {
+                    Before = f => { if (f == 0) _host.RequestScreenshot(path, e => { error = e; done = true; }); },
+                    Done = f => done || f > 10,
+                    Answer = () => !done ? Error("no frame was drawn") : error is null ? Ok(new JsonObject { ["path"] = path }) : Error(error),
+                });
+            }
+            case "quit":
+                Finished = true;
+                _host.Quit();
+                return (Ok(), null);
+            default:
+                return PrefsCommand(name, c) is { } prefs ? (prefs, null) : throw new DriverError($"unknown command '{name}'");
+        }
+    }
+
+    private (JsonObject?, DriverOp?) FramesOp(int n)
+    {
+        if (n == 0) return (TimeAnswer(), null);
+        return (null, new DriverOp { Done = f => f >= n, Answer = TimeAnswer });
+    }
+
+    private static Vector2 Point(JsonObject c) => new((float)Number(c, "x"), (float)Number(c, "y"));
+
+    private JsonObject TimeAnswer() => Ok(new JsonObject
+    {
+        ["time"] = Math.Round(_runtime.Clock.Time, 4),
+        ["frame"] = _runtime.Clock.FrameCount,
+    });
+
+    private JsonObject StateAnswer()
+    {
+        var o = new JsonObject
+        {
+            ["scene"] = _runtime.Scenes.ActiveIndex,
+            ["time"] = Math.Round(_runtime.Clock.Time, 4),
+            ["realTime"] = Math.Round(_runtime.Clock.RealTime, 4),
+            ["frame"] = _runtime.Clock.FrameCount,
+        };
+        foreach (var (section, provider) in _runtime.DriverSections) o[section] = provider();
+        return Ok(o);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Input;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine.Hosting;
+
+/// <summary>
+/// Reads mouse, finger and key events straight from SDL as they are pumped, through an event watch.
+/// Polling the mouse once per frame misses a press and release that fall within one frame, and MonoGame's
+/// touch panel stays empty on Linux; the watch sees every event. Positions are turned into layout units.
+/// </summary>
+internal static unsafe class SdlEventWatch
+{
+    private const string Sdl = "libSDL2-2.0.so.0";
+    private const uint KeyDown = 0x300, KeyUp = 0x301;
+    private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    private const uint FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702;
+    private const uint TouchMouseId = 0xFFFFFFFF;
+    private const int KeyEscape = 27, KeyF11 = 0x4000003A;
+
+    private static InputSystem? _input;
+    private static volatile int _width = 1, _height = 1;
+    private static bool _mouseDown;
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_DisableScreenSaver();
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_EnableScreenSaver();
+
+    /// <summary>Starts delivering events to the input system; false (and a reason) when SDL cannot be reached.</summary>
+    public static bool Install(InputSystem input, out string? error)
+    {
+        _input = input;
+        error = null;
+        try
+        {
+            SDL_AddEventWatch(&OnEvent, IntPtr.Zero);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            error = ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Tells the watch the window's size, for pixel → layout conversion.</summary>
+    public static void SetWindowSize(int width, int height)
+    {
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+    }
+
+    /// <summary>Lets the display sleep or keeps it awake.</summary>
+    public static void SetScreenSaver(bool allowed)
+    {
+        try
+        {
+            if (allowed) SDL_EnableScreenSaver();
+            else SDL_DisableScreenSaver();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    private static Vector2 Layout(float px, float py) => Canvas.WindowToLayout(new Vector2(px, py), _width, _height);
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static int OnEvent(IntPtr userdata, IntPtr e)
+    {
+        var input = _input;
+        if (input is null) return 1;
+        var p = (byte*)e;
+        var type = *(uint*)p;
+        switch (type)
+        {
+            case MouseButtonDown or MouseButtonUp:
+            {
+                if (*(uint*)(p + 12) == TouchMouseId || p[16] != 1) break; // touch-made or not the left button
+                var pos = Layout(*(int*)(p + 20), *(int*)(p + 24));
+                _mouseDown = type == MouseButtonDown;
+                input.Push(new RawInput(_mouseDown ? RawInputKind.PointerDown : RawInputKind.PointerUp, 0, pos));
+                break;
+            }
+            case MouseMotion:
+            {
+                if (*(uint*)(p + 12) == TouchMouseId || !_mouseDown) break;
+                input.Push(new RawInput(RawInputKind.PointerMove, 0, Layout(*(int*)(p + 20), *(int*)(p + 24))));
+                break;
+            }
+            case FingerDown or FingerUp or FingerMotion:
+            {
+                var finger = *(long*)(p + 16);
+                var id = 1 + (int)(finger & 0xFFFF);
+                var pos = Layout(*(float*)(p + 24) * _width, *(float*)(p + 28) * _height);
+                var kind = type == FingerDown ? RawInputKind.PointerDown : type == FingerUp ? RawInputKind.PointerUp : RawInputKind.PointerMove;
+                input.Push(new RawInput(kind, id, pos));
+                break;
+            }
+            case KeyDown or KeyUp:
+            {
+                if (p[13] != 0) break; // auto-repeat
+                var sym = *(int*)(p + 20);
+                Key? key = sym == KeyEscape ? Key.Back : sym == KeyF11 ? Key.FullScreen : null;
+                if (key is { } k) input.Push(new RawInput(type == KeyDown ? RawInputKind.KeyDown : RawInputKind.KeyUp, 0, default, k));
+                break;
+            }
+        }
+        return 1;
+    }
+}

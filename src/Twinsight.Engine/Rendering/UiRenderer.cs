@@ -1,0 +1,158 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine.Rendering;
+
+/// <summary>
+/// Draws the canvas in one pass in hierarchy order (later siblings on top; survivors above the loaded
+/// scene): opacity multiplies down through groups, masks clip by scissor, images and labels become
+/// triangles in one batch.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly TriangleBatch _batch;
+    private readonly FontLibrary _fonts;
+    private Matrix _layoutToScreen;
+    private int _width;
+    private int _height;
+
+    public UiRenderer(GraphicsDevice device, FontLibrary fonts)
+    {
+        _batch = new TriangleBatch(device);
+        _fonts = fonts;
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>Draws the whole canvas into a back buffer of the given size.</summary>
+    public void Draw(GameRuntime runtime, int width, int height)
+    {
+        _width = width;
+        _height = height;
+        var (scale, offset) = Canvas.Fit(width, height);
+        _layoutToScreen = Matrix.CreateScale(scale, scale, 1f) * Matrix.CreateTranslation(offset.X, offset.Y, 0f);
+        _batch.Begin(_layoutToScreen, width, height);
+        var full = new RectangleF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        // Nothing is drawn outside the layout: the letterbox bars stay clear.
+        _batch.SetClip(ToPixels(full));
+        DrawRoots(runtime.Scenes.Active.Roots, full);
+        DrawRoots(runtime.Scenes.Persistent.Roots, full);
+        _batch.Flush();
+        _batch.SetClip(null);
+    }
+
+    private void DrawRoots(List<GameObject> roots, RectangleF clip)
+    {
+        for (var i = 0; i < roots.Count; i++) DrawNode(roots[i], Matrix.Identity, Canvas.ReferenceSize, Vector2.Zero, 1f, clip);
+    }
+
+    private void DrawNode(GameObject node, Matrix parentWorld, Vector2 parentSize, Vector2 parentPivot, float alpha, RectangleF clip)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var rect = node.Rect;
+        var world = rect.LocalMatrix(parentSize, parentPivot) * parentWorld;
+        var size = rect.SizeIn(parentSize);
+        var components = node.Components;
+        RectMask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { Enabled: true } g) alpha *= g.Alpha;
+            else if (components[i] is RectMask { Enabled: true } m) mask = m;
+        }
+        if (alpha <= 0.001f) return;
+        var local = new RectangleF(-rect.Pivot.X * size.X, -rect.Pivot.Y * size.Y, size.X, size.Y);
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    DrawImage(image, world, local, alpha);
+                    break;
+                case Label { Enabled: true } label:
+                    DrawLabel(label, world, local, alpha);
+                    break;
+            }
+        }
+        var children = node.ChildList;
+        if (children.Count == 0) return;
+        var childClip = clip;
+        if (mask is not null)
+        {
+            childClip = clip.Intersect(Bounds(world, local));
+            _batch.SetClip(ToPixels(childClip));
+        }
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], world, size, rect.Pivot, alpha, childClip);
+        if (mask is not null) _batch.SetClip(ToPixels(clip));
+    }
+
+    private static Color Premultiply(Color c, float alpha)
+    {
+        var a = c.A / 255f * alpha;
+        return new Color((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(a * 255f));
+    }
+
+    private void DrawImage(Image image, Matrix world, RectangleF local, float alpha)
+    {
+        var color = Premultiply(image.Color, alpha);
+        if (color.A == 0) return;
+        var texture = image.Sprite?.Texture as Texture2D ?? _batch.White;
+        ImageGeometry.Draw(_batch, image, texture, world, local, color);
+    }
+
+    private void DrawLabel(Label label, Matrix world, RectangleF local, float alpha)
+    {
+        if (!_fonts.HasFonts || label.Text.Length == 0) return;
+        var runs = label.Runs;
+        var size = label.ShownFontSize;
+        var origin = new Vector2(local.X, local.Y);
+        _batch.TextTransform = world;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var font = _fonts.Get(size, run.Bold);
+            if (font is null) continue;
+            var position = origin + run.Position;
+            if (label.ShadowColor.A > 0)
+            {
+                font.DrawText(_batch, run.Text, position + label.ShadowOffset, Premultiply(label.ShadowColor, alpha));
+            }
+            var color = Premultiply(run.Color ?? (run.Link is not null ? label.LinkColor : label.Color), alpha);
+            font.DrawText(_batch, run.Text, position, color);
+            if (run.Underline)
+            {
+                var thickness = MathF.Max(2f, size * 0.06f);
+                var y = position.Y + run.Height * 0.9f;
+                ImageGeometry.Rect(_batch, _batch.White, world, new RectangleF(position.X, y, run.Width, thickness), Vector2.Zero, Vector2.One, color);
+            }
+        }
+    }
+
+    private static RectangleF Bounds(Matrix world, RectangleF r)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), world);
+        var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), world);
+        var c = Vector2.Transform(new Vector2(r.Right, r.Y), world);
+        var d = Vector2.Transform(new Vector2(r.X, r.Bottom), world);
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private Rectangle ToPixels(RectangleF layout)
+    {
+        var tl = Vector2.Transform(new Vector2(layout.X, layout.Y), _layoutToScreen);
+        var br = Vector2.Transform(new Vector2(layout.Right, layout.Bottom), _layoutToScreen);
+        var x = Math.Clamp((int)MathF.Floor(tl.X), 0, _width);
+        var y = Math.Clamp((int)MathF.Floor(tl.Y), 0, _height);
+        var r = Math.Clamp((int)MathF.Ceiling(br.X), 0, _width);
+        var b = Math.Clamp((int)MathF.Ceiling(br.Y), 0, _height);
+        return new Rectangle(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
+    }
+
+    public void Dispose() => _batch.Dispose();
+}

@@ -1,0 +1,23 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+using Twinsight.Game.Theme;
+
+namespace Twinsight.Game.Scenes;
+
+/// <summary>Scene 1: the menu scene. For now a calm landing screen with the mark and the title; the menu
+/// itself is built here as its screens arrive.</summary>
+public static class MenuSceneLayout
+{
+    public const int Index = 1;
+
+    public static void Build(Scene scene)
+    {
+        var root = Widgets.Backdrop(scene, "MenuScreen").GameObject;
+        Widgets.Picture(scene, "MenuLogo", root, ThemeSprites.Logo, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(400, 400));
+        Widgets.Text(scene, "MenuTitle", root, "Twinsight", new Vector2(0.5f, 0f), new Vector2(0, 700), new Vector2(900, 140), TypeSizes.Title + 20, Palette.Cream, bold: true);
+        var panel = Widgets.Picture(scene, "MenuPanel", root, ThemeSprites.Panel, new Vector2(0.5f, 0f), new Vector2(0, 1130), new Vector2(860, 520), new Color(Palette.Cream, 0.96f));
+        panel.Type = Engine.UI.ImageType.Sliced;
+        Widgets.Text(scene, "MenuNotice", panel.GameObject, "The main menu opens here.", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(760, 200), TypeSizes.Heading, Palette.Ink, bold: true);
+        Widgets.Text(scene, "MenuHint", panel.GameObject, "Seven differences wait in every picture.", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(760, 140), TypeSizes.Caption, Palette.NightLight);
+    }
+}
