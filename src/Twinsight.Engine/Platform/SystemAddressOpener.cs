@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Twinsight.Engine.Core;
+
+namespace Twinsight.Engine.Platform;
+
+/// <summary>
+/// Opens addresses with the operating system's opener (xdg-open, open, explorer.exe). The address is
+/// passed as one argument without a shell, so nothing in it can be read as a command or an option.
+/// </summary>
+public sealed class SystemAddressOpener : IAddressOpener
+{
+    private readonly DebugLog _log;
+    private readonly Func<ProcessStartInfo, bool> _start;
+
+    /// <param name="log">Receives one line per refused or failed address.</param>
+    public SystemAddressOpener(DebugLog log)
+        : this(log, StartProcess)
+    {
+    }
+
+    /// <param name="log">Receives one line per refused or failed address.</param>
+    /// <param name="start">Starts the process; tests replace it to see what would have run.</param>
+    internal SystemAddressOpener(DebugLog log, Func<ProcessStartInfo, bool> start)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        _start = start;
+    }
+
+    /// <inheritdoc />
+    public bool Open(string address)
+    {
+        if (!AddressPolicy.IsAllowed(address))
+        {
+            _log.Write($"Open address refused: {AddressPolicy.ForLog(address)}");
+            return false;
+        }
+
+        var info = StartInfoFor(address);
+        try
+        {
+            if (_start(info)) return true;
+            _log.Write($"Open address failed: {info.FileName} did not start for {AddressPolicy.ForLog(address)}");
+        }
+        catch (Exception e)
+        {
+            // Typically Win32Exception when the opener is not installed (a bare Linux box without xdg-utils).
+            _log.Write($"Open address failed: {info.FileName} ({e.GetType().Name}: {e.Message}) for {AddressPolicy.ForLog(address)}");
+        }
+        return false;
+    }
+
+    /// <summary>What would be started for an address on this system.</summary>
+    internal static ProcessStartInfo StartInfoFor(string address)
+    {
+        var info = new ProcessStartInfo(OpenerProgram())
+        {
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        info.ArgumentList.Add(address);
+        return info;
+    }
+
+    internal static string OpenerProgram() =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    private static bool StartProcess(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+        return process is not null;
+    }
+}
