@@ -1,12 +1,52 @@
+using Twinsight.Engine.Audio;
+using Twinsight.Engine.Platform;
+using Twinsight.Engine.Storage;
+using Twinsight.Engine.Tweening;
+
 namespace Twinsight.Engine.Core;
 
 public sealed partial class GameRuntime
 {
+    /// <summary>The preference store (ints and strings, flushed explicitly).</summary>
+    public PreferenceStore Prefs { get; private set; } = null!;
+
+    /// <summary>Audio playback: the game makes its music and effects sources here.</summary>
+    public AudioSystem Audio { get; private set; } = null!;
+
+    /// <summary>Running tweens.</summary>
+    public TweenManager Tweens { get; private set; } = null!;
+
+    /// <summary>Opens addresses outside the game (http and https only).</summary>
+    public IAddressOpener Addresses { get; private set; } = null!;
+
+    /// <summary>Downloads pictures; results arrive on the main loop.</summary>
+    public PictureDownloader Downloads { get; private set; } = null!;
+
     private void InitServices(RuntimeOptions options)
     {
+        Prefs = options.Prefs;
+        Audio = options.Audio;
+        Addresses = options.Addresses;
+        Downloads = new PictureDownloader(options.HttpHandler, MainThread, Log);
+        Tweens = new TweenManager(Random);
     }
 
     private void UpdateServices()
     {
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Audio.Update(Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>Addresses the game asked to open, when they are recorded (driver mode).</summary>
+    public IReadOnlyList<string> OpenedAddresses() => Addresses is RecordingAddressOpener r ? r.Opened : Array.Empty<string>();
+
+    /// <summary>Writes pending preferences and releases devices; the host calls it once at exit.</summary>
+    public void Shutdown()
+    {
+        Prefs.Flush();
+        if (!Prefs.WaitForWrites(TimeSpan.FromSeconds(5))) Log.Write("Prefs: the last save did not finish before exit");
+        Prefs.Dispose();
+        Downloads.Dispose();
+        Audio.Dispose();
     }
 }

@@ -56,10 +56,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        var runtime = RuntimeFactory.Create(_options, new GpuTextureFactory(GraphicsDevice), Console.Error, recordAddresses: _options.Driver);
+        var runtime = RuntimeFactory.Create(_options, new GpuTextureFactory(GraphicsDevice), Console.Error, realAudio: true, recordAddresses: _options.Driver);
         Runtime = runtime;
         if (!SdlEventWatch.Install(runtime.Input, out var error)) runtime.Log.Write($"Input: cannot watch SDL events ({error}); no pointer input");
-        _renderer = new UiRenderer(GraphicsDevice, RuntimeFactory.Fonts(runtime));
+        _renderer = new UiRenderer(GraphicsDevice, RuntimeFactory.Fonts(runtime.Log));
         _configure(runtime);
         runtime.Boot(_options.Scene);
         SdlEventWatch.SetWindowSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -110,7 +110,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (Runtime is not null) RuntimeFactory.Shutdown(Runtime);
+        Runtime?.Shutdown();
         base.OnExiting(sender, args);
     }
 }

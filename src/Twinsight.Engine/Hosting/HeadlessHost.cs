@@ -1,5 +1,4 @@
 using Twinsight.Engine.Core;
-using Twinsight.Engine.Rendering;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Hosting;
@@ -16,7 +15,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(HostOptions options, Action<GameRuntime> configure, TextWriter? logEcho = null)
     {
-        Runtime = RuntimeFactory.Create(options, new SizeOnlyTextureFactory(), logEcho, recordAddresses: true);
+        Runtime = RuntimeFactory.Create(options, new SizeOnlyTextureFactory(), logEcho, realAudio: false, recordAddresses: true);
         configure(Runtime);
         Runtime.Boot(options.Scene);
     }
@@ -39,5 +38,5 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Frames needed to cover a span of time.</summary>
     public static int FramesFor(double seconds) => seconds <= 0 ? 0 : (int)Math.Ceiling(seconds / FrameTime - 1e-6);
 
-    public void Dispose() => RuntimeFactory.Shutdown(Runtime);
+    public void Dispose() => Runtime.Shutdown();
 }

@@ -1,37 +1,49 @@
 using System.Globalization;
+using System.Reflection;
+using Twinsight.Engine.Audio;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Platform;
 using Twinsight.Engine.Rendering;
+using Twinsight.Engine.Storage;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Hosting;
 
-/// <summary>Builds a runtime from the launcher's flags; shared by both hosts so they differ only in drawing and timing.</summary>
-public static partial class RuntimeFactory
+/// <summary>Builds a runtime from the launcher's flags; shared by both hosts so they differ only in
+/// drawing, timing and sound.</summary>
+public static class RuntimeFactory
 {
     private static FontLibrary? _fonts;
 
-    public static GameRuntime Create(HostOptions options, ITextureFactory textures, TextWriter? logEcho, bool recordAddresses)
+    /// <param name="realAudio">Try the sound device (the window); false plays silent (headless).</param>
+    /// <param name="recordAddresses">Record addresses instead of opening a browser (driver mode, tests).</param>
+    public static GameRuntime Create(HostOptions options, ITextureFactory textures, TextWriter? logEcho, bool realAudio, bool recordAddresses)
     {
         var log = new DebugLog(logEcho);
-        // Fonts are read once per process; tests build many runtimes.
-        var fonts = _fonts ??= new FontLibrary(log);
-        var language = options.Language is { Length: > 0 } lang ? lang.ToUpperInvariant() : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName.ToUpperInvariant();
-        var runtimeOptions = new RuntimeOptions
+        var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var prefs = new PreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, () => DateTime.Now);
+        IAudioBackend backend = new SilentAudioBackend();
+        if (realAudio) MonoGameAudioBackend.TryCreate(log, out backend);
+        var language = options.Language is { Length: > 0 } lang
+            ? lang.Trim().ToUpperInvariant()
+            : DeviceInfo.LanguageFromCulture(CultureInfo.CurrentUICulture);
+        return new GameRuntime(new RuntimeOptions
         {
             Log = log,
             Seed = options.Seed ?? Environment.TickCount,
-            TextMeasurer = fonts,
+            TextMeasurer = Fonts(log),
             Textures = textures,
             ContentFolder = options.ContentDir ?? FindContent(),
             DeviceLanguage = language,
-            AppVersion = typeof(RuntimeFactory).Assembly.GetName().Version?.ToString(3) ?? "0.0.0",
-        };
-        AddServices(runtimeOptions, options, log, recordAddresses);
-        return new GameRuntime(runtimeOptions);
+            AppVersion = DeviceInfo.ApplicationVersion(Assembly.GetEntryAssembly()),
+            Prefs = prefs,
+            Audio = new AudioSystem(backend),
+            Addresses = recordAddresses ? new RecordingAddressOpener(log) : new SystemAddressOpener(log),
+        });
     }
 
-    /// <summary>The process's font library (made with the first runtime).</summary>
-    public static FontLibrary Fonts(GameRuntime runtime) => _fonts ??= new FontLibrary(runtime.Log);
+    /// <summary>The process's fonts, read once (tests build many runtimes).</summary>
+    public static FontLibrary Fonts(DebugLog log) => _fonts ??= new FontLibrary(log);
 
     /// <summary>The content folder beside the program, if there is one.</summary>
     private static string? FindContent()
@@ -39,11 +51,4 @@ public static partial class RuntimeFactory
         var beside = Path.Combine(AppContext.BaseDirectory, "content");
         return Directory.Exists(beside) ? beside : null;
     }
-
-    static partial void AddServices(RuntimeOptions runtimeOptions, HostOptions options, DebugLog log, bool recordAddresses);
-
-    /// <summary>Writes what must not be lost before the process ends.</summary>
-    public static void Shutdown(GameRuntime runtime) => ShutdownServices(runtime);
-
-    static partial void ShutdownServices(GameRuntime runtime);
 }

@@ -1,0 +1,148 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.Tests.Support;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine.Tests.Automation;
+
+public class DriverTests
+{
+    private static (TestWorld w, DriverHarness d) Make(Action<Scene>? scene0 = null)
+    {
+        var w = new TestWorld(scene0);
+        return (w, new DriverHarness(w.Host));
+    }
+
+    [Fact]
+    public void Advance_and_frames_run_time_and_report_it()
+    {
+        var (w, d) = Make();
+        using var _ = w;
+        var a = d.Send("""{"cmd":"advance","seconds":0.5}""");
+        Assert.True(a["ok"]!.GetValue<bool>());
+        Assert.Equal(30, a["frame"]!.GetValue<long>());
+        Assert.Equal(0.5, a["time"]!.GetValue<double>(), 3);
+        var f = d.Send("""{"cmd":"frames","n":3}""");
+        Assert.Equal(33, f["frame"]!.GetValue<long>());
+        var s = d.Send("""{"cmd":"state"}""");
+        Assert.Equal(0, s["scene"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void Tap_reaches_a_button_through_the_real_input_path_and_find_describes_objects()
+    {
+        var clicks = 0;
+        var (w, d) = Make(s =>
+        {
+            var go = s.Create("Play");
+            go.Rect.Place(Vector2.Zero, new Vector2(540, 960), new Vector2(300, 120), new Vector2(0.5f, 0.5f));
+            go.AddComponent<Image>().FillAmount = 0.25f;
+            go.AddComponent<Button>().AddListener(() => clicks++);
+            var label = s.Create("Caption", go);
+            label.Rect.Stretch();
+            label.AddComponent<Label>().Text = "Play";
+        });
+        using var _ = w;
+        Assert.True(d.Send("""{"cmd":"tap","x":540,"y":960}""")["ok"]!.GetValue<bool>());
+        Assert.Equal(1, clicks);
+        d.Send("""{"cmd":"tap","x":10,"y":10}""");
+        Assert.Equal(1, clicks);
+
+        var found = d.Send("""{"cmd":"find","name":"Play"}""");
+        Assert.True(found["active"]!.GetValue<bool>());
+        Assert.Equal(390, found["rect"]!["x"]!.GetValue<double>(), 1);
+        Assert.Equal(900, found["rect"]!["y"]!.GetValue<double>(), 1);
+        Assert.Equal(300, found["rect"]!["w"]!.GetValue<double>(), 1);
+        Assert.Equal(0.25, found["fill"]!.GetValue<double>(), 3);
+        Assert.True(found["interactable"]!.GetValue<bool>());
+        Assert.Equal("Play", d.Send("""{"cmd":"find","path":"Play/Caption"}""")["text"]!.GetValue<string>());
+        Assert.Equal(new[] { "Caption" }, d.Send("""{"cmd":"list","name":"Play"}""")["children"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.False(d.Send("""{"cmd":"find","name":"Nope"}""")["ok"]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void Touch_phases_drive_multi_touch()
+    {
+        var (w, d) = Make();
+        using var _ = w;
+        d.Send("""{"cmd":"touch","phase":"down","id":1,"x":100,"y":100}""");
+        d.Send("""{"cmd":"touch","phase":"down","id":2,"x":300,"y":300}""");
+        Assert.Equal(2, w.Runtime.Input.TouchCount);
+        d.Send("""{"cmd":"touch","phase":"move","id":2,"x":350,"y":300}""");
+        var t = Enumerable.Range(0, w.Runtime.Input.TouchCount).Select(w.Runtime.Input.GetTouch).Single(x => x.Id == 2);
+        Assert.Equal(new Vector2(50, 0), t.DeltaPosition);
+        d.Send("""{"cmd":"touch","phase":"up","id":1,"x":100,"y":100}""");
+        d.Send("""{"cmd":"frames","n":1}""");
+        Assert.Equal(1, w.Runtime.Input.TouchCount);
+    }
+
+    [Fact]
+    public void Key_is_down_for_exactly_one_frame()
+    {
+        var seen = new List<long>();
+        var (w, d) = Make(s => s.Create("watch").AddComponent<KeyWatch>().Seen = seen);
+        using var _ = w;
+        d.Send("""{"cmd":"key","name":"escape"}""");
+        d.Send("""{"cmd":"frames","n":3}""");
+        Assert.Single(seen);
+    }
+
+    private sealed class KeyWatch : Component
+    {
+        public List<long> Seen = new();
+
+        protected override void Update()
+        {
+            if (Runtime.Input.GetKeyDown(Twinsight.Engine.Input.Key.Back)) Seen.Add(Runtime.Clock.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void Prefs_round_trip_and_flush_writes_the_file()
+    {
+        var (w, d) = Make();
+        using var _ = w;
+        Assert.Null(d.Send("""{"cmd":"prefs.get","key":"Policy"}""")["value"]);
+        d.Send("""{"cmd":"prefs.set","key":"Policy","int":1}""");
+        d.Send("""{"cmd":"prefs.set","key":"Language","string":"ES"}""");
+        Assert.Equal(1, d.Send("""{"cmd":"prefs.get","key":"Policy"}""")["value"]!.GetValue<int>());
+        Assert.Equal("ES", d.Send("""{"cmd":"prefs.get","key":"Language"}""")["value"]!.GetValue<string>());
+        Assert.True(d.Send("""{"cmd":"prefs.flush"}""")["ok"]!.GetValue<bool>());
+        Assert.Contains("\"Policy\"", File.ReadAllText(Path.Combine(w.DataDir, "preferences.json")));
+    }
+
+    [Fact]
+    public void Load_log_opened_and_quit_answer()
+    {
+        var (w, d) = Make();
+        using var _ = w;
+        Assert.Equal(1, d.Send("""{"cmd":"load","scene":1}""")["scene"]!.GetValue<int>());
+        Assert.Contains(d.Send("""{"cmd":"log"}""")["lines"]!.AsArray(), l => l!.GetValue<string>().Contains("loading scene 1"));
+        Assert.Empty(d.Send("""{"cmd":"log"}""")["lines"]!.AsArray());
+        w.Runtime.Addresses.Open("https://example.org/terms");
+        w.Runtime.Addresses.Open("file:///etc/passwd");
+        Assert.Equal(new[] { "https://example.org/terms" }, d.Send("""{"cmd":"opened"}""")["addresses"]!.AsArray().Select(n => n!.GetValue<string>()));
+        Assert.True(d.Send("""{"cmd":"quit"}""")["ok"]!.GetValue<bool>());
+        Assert.True(d.Session.Finished);
+    }
+
+    [Theory]
+    [InlineData("not json", "not JSON")]
+    [InlineData("""{"x":1}""", "\"cmd\"")]
+    [InlineData("""{"cmd":"warp"}""", "unknown command")]
+    [InlineData("""{"cmd":"advance"}""", "missing \"seconds\"")]
+    [InlineData("""{"cmd":"advance","seconds":"soon"}""", "must be a number")]
+    [InlineData("""{"cmd":"touch","phase":"hover","id":1,"x":1,"y":1}""", "unknown phase")]
+    [InlineData("""{"cmd":"load","scene":9}""", "no scene 9")]
+    [InlineData("""{"cmd":"screenshot","path":"/tmp/x.png"}""", "headless")]
+    [InlineData("""{"cmd":"prefs.set","key":"k"}""", "needs \"int\" or \"string\"")]
+    public void Bad_commands_answer_with_an_error_and_the_session_goes_on(string line, string error)
+    {
+        var (w, d) = Make();
+        using var _ = w;
+        var a = d.Send(line);
+        Assert.False(a["ok"]!.GetValue<bool>());
+        Assert.Contains(error, a["error"]!.GetValue<string>());
+        Assert.True(d.Send("""{"cmd":"state"}""")["ok"]!.GetValue<bool>());
+    }
+}
