@@ -18,5 +18,6 @@ internal sealed class FloatTween : Tween
 
     private protected override void CaptureStart() => _start = _getter();
 
-    private protected override void Apply(float progress) => _setter(_start + (_end - _start) * progress);
+    // Weighted this way the ends are exact: start + (end - start) * 1 can miss end by a rounding step.
+    private protected override void Apply(float progress) => _setter(_start * (1f - progress) + _end * progress);
 }

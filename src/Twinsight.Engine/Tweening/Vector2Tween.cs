@@ -20,5 +20,6 @@ internal sealed class Vector2Tween : Tween
 
     private protected override void CaptureStart() => _start = _getter();
 
-    private protected override void Apply(float progress) => _setter(_start + (_end - _start) * progress);
+    // Weighted this way the ends are exact: start + (end - start) * 1 can miss end by a rounding step.
+    private protected override void Apply(float progress) => _setter(_start * (1f - progress) + _end * progress);
 }

@@ -57,6 +57,27 @@ public class TweenValueTests
         Assert.Equal(new Color(200, 100, 40, 255), color);
     }
 
+    [Theory]
+    [InlineData(1.7f, 7.1f)]
+    [InlineData(-2.2f, 0.7f)]
+    [InlineData(100.3f, -0.35f)]
+    public void Tween_lands_exactly_on_its_end_value(float start, float end)
+    {
+        var rig = new TweenRig();
+        var f = start;
+        var v2 = new Vector2(start, end);
+        var v3 = new Vector3(start, end, start);
+        rig.Manager.To(() => f, v => f = v, end, 0.5f);
+        rig.Manager.To(() => v2, v => v2 = v, new Vector2(end, start), 0.5f);
+        rig.Manager.To(() => v3, v => v3 = v, new Vector3(end, start, end), 0.5f).SetLoops(3, LoopType.Yoyo);
+
+        rig.Step(1f / 60f, 100);
+
+        Assert.Equal(end, f);
+        Assert.Equal(new Vector2(end, start), v2);
+        Assert.Equal(new Vector3(end, start, end), v3);
+    }
+
     [Fact]
     public void Overshooting_color_ease_clamps_channels_instead_of_wrapping()
     {
