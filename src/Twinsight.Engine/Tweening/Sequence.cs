@@ -156,6 +156,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
         ThrowIfStarted();
+        if (IsKilled) throw new InvalidOperationException("The sequence has been killed.");
         if (tween is Sequence) throw new ArgumentException("Sequences can't be nested.", nameof(tween));
         if (!ReferenceEquals(tween.Manager, Manager))
             throw new ArgumentException("The tween belongs to another manager.", nameof(tween));

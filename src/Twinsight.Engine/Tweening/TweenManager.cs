@@ -13,7 +13,10 @@ public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new(64);
     private readonly List<Tween> _added = new(16);
-    private bool _updating;
+
+    // Depth of Update/Kill/KillAll calls walking the lists; callbacks can nest kills, so lists are only
+    // compacted once the outermost call is done.
+    private int _busy;
 
     /// <summary>Creates a manager; shakes draw their offsets from <paramref name="random"/>.</summary>
     public TweenManager(RandomSource random)
@@ -33,8 +36,8 @@ public sealed class TweenManager
     /// </summary>
     public void Update(float deltaTime, float unscaledDeltaTime)
     {
-        if (_updating) throw new InvalidOperationException("TweenManager.Update can't be called from a tween callback.");
-        _updating = true;
+        if (_busy > 0) throw new InvalidOperationException("TweenManager.Update can't be called from a tween callback.");
+        _busy++;
         try
         {
             for (var i = 0; i < _added.Count; i++) _tweens.Add(_added[i]);
@@ -51,7 +54,7 @@ public sealed class TweenManager
         }
         finally
         {
-            _updating = false;
+            _busy--;
         }
         Compact(_tweens);
     }
@@ -59,9 +62,7 @@ public sealed class TweenManager
     /// <summary>Kills every tween; with <paramref name="complete"/> each first jumps to its end and runs OnComplete.</summary>
     public void KillAll(bool complete = false)
     {
-        KillIn(_tweens, null, complete);
-        KillIn(_added, null, complete);
-        CompactUnlessUpdating();
+        KillMatching(null, complete);
     }
 
     /// <summary>
@@ -71,9 +72,7 @@ public sealed class TweenManager
     public void Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        KillIn(_tweens, target, complete);
-        KillIn(_added, target, complete);
-        CompactUnlessUpdating();
+        KillMatching(target, complete);
     }
 
     /// <summary>Tweens a float from its value at start to <paramref name="endValue"/>.</summary>
@@ -201,9 +200,19 @@ public sealed class TweenManager
         }
     }
 
-    private void CompactUnlessUpdating()
+    private void KillMatching(object? target, bool complete)
     {
-        if (_updating) return;
+        _busy++;
+        try
+        {
+            KillIn(_tweens, target, complete);
+            KillIn(_added, target, complete);
+        }
+        finally
+        {
+            _busy--;
+        }
+        if (_busy > 0) return;
         Compact(_tweens);
         Compact(_added);
     }

@@ -129,4 +129,31 @@ public class TweenManagerTests
         Assert.Equal(0, second.Writes);
         Assert.Equal(0, rig.Manager.ActiveCount);
     }
+
+    [Fact]
+    public void Completion_callbacks_may_kill_again_while_a_kill_is_under_way()
+    {
+        var rig = new TweenRig();
+        var target = new TestTarget();
+        Box a = new(), b = new(), c = new();
+        var done = 0;
+        rig.Linear(a, 10f, 1f).OnComplete(() =>
+        {
+            done++;
+            rig.Manager.KillAll(complete: true);
+        });
+        rig.Linear(b, 10f, 1f).SetTarget(target).OnComplete(() =>
+        {
+            done++;
+            rig.Manager.Kill(target);
+        });
+        rig.Linear(c, 10f, 1f).OnComplete(() => done++);
+        rig.Step(0.25f);
+
+        rig.Manager.KillAll(complete: true);
+
+        Assert.Equal(3, done);
+        Assert.Equal((10f, 10f, 10f), (a.Value, b.Value, c.Value));
+        Assert.Equal(0, rig.Manager.ActiveCount);
+    }
 }
