@@ -15,6 +15,10 @@ public static class RuntimeFactory
 {
     private static FontLibrary? _fonts;
 
+    /// <summary>Makes the runtime with its preference store, sound, fonts and address opener.</summary>
+    /// <param name="options">The launcher's flags.</param>
+    /// <param name="textures">Makes sprite textures (or only reads sizes, headless).</param>
+    /// <param name="logEcho">Where debug-log lines are echoed (standard error), or null.</param>
     /// <param name="realAudio">Try the sound device (the window); false plays silent (headless).</param>
     /// <param name="recordAddresses">Record addresses instead of opening a browser (driver mode, tests).</param>
     public static GameRuntime Create(HostOptions options, ITextureFactory textures, TextWriter? logEcho, bool realAudio, bool recordAddresses)

@@ -30,7 +30,7 @@ public sealed class PictureDownloaderTests : IDisposable
                 // Only the headers: the downloader must give up without waiting for a body.
                 await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 10485761\r\n\r\n"u8.ToArray());
                 await stream.FlushAsync();
-                await stream.ReadAsync(new byte[1]); // until the client hangs up
+                await stream.ReadAtLeastAsync(new byte[1], 1, throwOnEndOfStream: false); // until the client hangs up
                 break;
             case "/streamed-too-big":
                 await LoopbackHttpServer.WriteAnswer(stream, 200, new byte[PictureDownloader.MaxBytes + 1], sendLength: false);
