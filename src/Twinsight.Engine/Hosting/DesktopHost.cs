@@ -19,7 +19,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool _screenAwake;
     private (string path, Action<string?> done)? _screenshot;
 
-    public DesktopHost(HostOptions options, Action<GameRuntime> configure)
+    public DesktopHost(HostOptions options, Action<GameRuntime> configure, bool vsync = true)
     {
         _options = options;
         _configure = configure;
@@ -27,7 +27,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = vsync,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };

@@ -110,7 +110,8 @@ public sealed class EventSystem
             e.EligibleForClick = false;
             ((IDragHandler)e.DragHandler).OnBeginDrag(e);
         }
-        else if (e.Dragging && e.DragHandler is { IsDestroyed: false })
+        // The frame that starts a drag already carries movement: hand it on at once.
+        if (e.Dragging && e.DragHandler is { IsDestroyed: false })
         {
             ((IDragHandler)e.DragHandler).OnDrag(e);
         }
