@@ -4,6 +4,8 @@ using Twinsight.Engine.Hosting;
 using Twinsight.Game;
 using Twinsight.Game.Scenes;
 
+#pragma warning disable RS0030 // a benchmark measures wall-clock frame times
+
 namespace Twinsight.Desktop;
 
 /// <summary>

@@ -33,3 +33,20 @@ public class WindowSmokeTests
         Assert.True(logo.ChangedShare(menu) > 0.05, $"logo and menu screenshots are nearly the same ({logo.ChangedShare(menu):P1} changed)");
     }
 }
+
+/// <summary>The launcher's headless host, steered through the driver as a separate process.</summary>
+public class HeadlessDriverTests
+{
+    [Fact]
+    public void Four_seconds_on_the_manual_clock_reach_the_menu_scene()
+    {
+        using var game = new GameProcess(null, "--headless", "--seed", "5");
+        var a = game.Send("""{"cmd":"advance","seconds":4}""");
+        Assert.Equal(240, a["frame"]!.GetValue<long>());
+        var state = game.Send("""{"cmd":"state"}""");
+        Assert.Equal(1, state["scene"]!.GetValue<int>());
+        Assert.Equal(4.0, state["realTime"]!.GetValue<double>(), 3);
+        Assert.False(game.Send("""{"cmd":"screenshot","path":"/tmp/never.png"}""")["ok"]!.GetValue<bool>());
+        Assert.True(game.Send("""{"cmd":"quit"}""")["ok"]!.GetValue<bool>());
+    }
+}

@@ -25,7 +25,10 @@ public static class RuntimeFactory
     {
         var log = new DebugLog(logEcho);
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+#pragma warning disable RS0030 // the host owns the wall clock: file time stamps and the default seed
         var prefs = new PreferenceStore(Path.Combine(dataDir, DataFolder.PreferencesFileName), log, () => DateTime.Now);
+        var seed = options.Seed ?? Environment.TickCount;
+#pragma warning restore RS0030
         IAudioBackend backend = new SilentAudioBackend();
         if (realAudio) MonoGameAudioBackend.TryCreate(log, out backend);
         var language = options.Language is { Length: > 0 } lang
@@ -34,7 +37,7 @@ public static class RuntimeFactory
         return new GameRuntime(new RuntimeOptions
         {
             Log = log,
-            Seed = options.Seed ?? Environment.TickCount,
+            Seed = seed,
             TextMeasurer = Fonts(log),
             Textures = textures,
             ContentFolder = options.ContentDir ?? FindContent(),
