@@ -81,7 +81,7 @@ public sealed class UiRenderer : IDisposable
         var childClip = clip;
         if (mask is not null)
         {
-            childClip = clip.Intersect(Bounds(world, local));
+            childClip = clip.Intersect(local.TransformedBounds(world));
             _batch.SetClip(ToPixels(childClip));
         }
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], world, size, rect.Pivot, alpha, childClip);
@@ -128,19 +128,6 @@ public sealed class UiRenderer : IDisposable
                 ImageGeometry.Rect(_batch, _batch.White, world, new RectangleF(position.X, y, run.Width, thickness), Vector2.Zero, Vector2.One, color);
             }
         }
-    }
-
-    private static RectangleF Bounds(Matrix world, RectangleF r)
-    {
-        var a = Vector2.Transform(new Vector2(r.X, r.Y), world);
-        var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), world);
-        var c = Vector2.Transform(new Vector2(r.Right, r.Y), world);
-        var d = Vector2.Transform(new Vector2(r.X, r.Bottom), world);
-        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
     }
 
     private Rectangle ToPixels(RectangleF layout)

@@ -77,19 +77,19 @@ public sealed class TweenManager
 
     /// <summary>Tweens a float from its value at start to <paramref name="endValue"/>.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Register(new FloatTween(this, NotNull(getter), NotNull(setter), endValue, duration));
+        Register(new ValueTween<float>(this, NotNull(getter), NotNull(setter), endValue, duration, Blend.Float));
 
     /// <summary>Tweens a <see cref="Vector2"/> from its value at start to <paramref name="endValue"/>.</summary>
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Register(new Vector2Tween(this, NotNull(getter), NotNull(setter), endValue, duration));
+        Register(new ValueTween<Vector2>(this, NotNull(getter), NotNull(setter), endValue, duration, Blend.Vector2));
 
     /// <summary>Tweens a <see cref="Vector3"/> from its value at start to <paramref name="endValue"/>.</summary>
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Register(new Vector3Tween(this, NotNull(getter), NotNull(setter), endValue, duration));
+        Register(new ValueTween<Vector3>(this, NotNull(getter), NotNull(setter), endValue, duration, Blend.Vector3));
 
     /// <summary>Tweens a <see cref="Color"/> channel by channel, alpha included, to <paramref name="endValue"/>.</summary>
     public Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        Register(new ColorTween(this, NotNull(getter), NotNull(setter), endValue, duration));
+        Register(new ValueTween<Color>(this, NotNull(getter), NotNull(setter), endValue, duration, Blend.Color));
 
     /// <summary>
     /// Swings the value from its start towards start + <paramref name="amount"/> and back, oscillating about the
