@@ -13,6 +13,9 @@ public sealed partial class GameRuntime
     /// <summary>Audio playback: the game makes its music and effects sources here.</summary>
     public AudioSystem Audio { get; private set; } = null!;
 
+    /// <summary>Sound clips of the content folder.</summary>
+    public AudioClipLibrary Clips { get; private set; } = null!;
+
     /// <summary>Running tweens.</summary>
     public TweenManager Tweens { get; private set; } = null!;
 
@@ -29,6 +32,7 @@ public sealed partial class GameRuntime
         Addresses = options.Addresses;
         Downloads = new PictureDownloader(options.HttpHandler, MainThread, Log);
         Tweens = new TweenManager(Random);
+        Clips = new AudioClipLibrary(options.ContentFolder, Log, MainThread);
     }
 
     private void UpdateServices()
@@ -43,6 +47,8 @@ public sealed partial class GameRuntime
     /// <summary>Writes pending preferences and releases devices; the host calls it once at exit.</summary>
     public void Shutdown()
     {
+        // Objects go first, so services that write on destroy still reach the store.
+        Scenes.UnloadAll();
         Prefs.Flush();
         if (!Prefs.WaitForWrites(TimeSpan.FromSeconds(5))) Log.Write("Prefs: the last save did not finish before exit");
         Prefs.Dispose();

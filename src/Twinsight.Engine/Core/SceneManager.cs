@@ -78,6 +78,16 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(index);
     }
 
+    /// <summary>Destroys every object, survivors included (the end of a run).</summary>
+    internal void UnloadAll()
+    {
+        foreach (var scene in new[] { Active, Persistent })
+        {
+            for (var i = scene.Roots.Count - 1; i >= 0; i--) scene.Roots[i].DestroyNow(detach: false);
+            scene.Roots.Clear();
+        }
+    }
+
     /// <summary>The first object with that name in the loaded scene, then among the survivors.</summary>
     public GameObject? Find(string name) => Active.Find(name) ?? Persistent.Find(name);
 }

@@ -13,6 +13,7 @@ public static class LogoSceneLayout
 
     public static void Build(Scene scene)
     {
+        ServicesLayout.Build(scene);
         var root = Widgets.Backdrop(scene, "LogoScreen").GameObject;
         var glow = Widgets.Picture(scene, "Glow", root, ThemeSprites.Glow, new Vector2(0.5f, 0f), new Vector2(0, 820), new Vector2(1100, 1100), new Color(Palette.Teal, 0.35f));
         var logo = Widgets.Picture(scene, "Logo", root, ThemeSprites.Logo, new Vector2(0.5f, 0f), new Vector2(0, 800), new Vector2(620, 620));

@@ -1,0 +1,128 @@
+using Twinsight.Engine.Audio;
+using Twinsight.Engine.Core;
+
+namespace Twinsight.Game.Audio;
+
+/// <summary>
+/// The game's one audio service: a music source playing one track at a time and an effects source for
+/// overlapping one-shots. Remembers whether music and effects are on and which track plays, changes the
+/// track on request or on a shake, and fades the music out. Survives every scene load.
+/// </summary>
+public sealed partial class AudioManager : Component
+{
+    public static AudioManager? instance;
+
+    internal AudioSource _musicJuke = null!;
+    internal AudioSource _sfxJuke = null!;
+    internal float _fadeSpeed = 1f;
+    internal float _musicDelay;
+    internal AudioClip?[] _soundClips = Array.Empty<AudioClip?>();
+    internal AudioClip?[] _correctClips = Array.Empty<AudioClip?>();
+    internal AudioClip?[] _musics = Array.Empty<AudioClip?>();
+    internal int _musicCont;
+    internal float _lastChange = -1f;
+
+    /// <summary>Raised whenever music is switched on or off, and once on the very first start.</summary>
+    public event Action? _musicToggle;
+
+    // The current track was asked to play before its clip had been read.
+    private bool _playWhenLoaded;
+
+    protected override void Awake()
+    {
+        if (instance)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        var prefs = Runtime.Prefs;
+        var sound = prefs.GetInt("Sound");
+        if (sound != 0) _sfxJuke.Volume = sound;
+        else
+        {
+            prefs.SetInt("Sound", 1);
+            _sfxJuke.Volume = 1f;
+        }
+        var music = prefs.GetInt("Music");
+        if (music != 0) _musicJuke.Volume = music;
+        else
+        {
+            prefs.SetInt("Music", 1);
+            _musicJuke.Volume = 1f;
+            _musicToggle?.Invoke();
+        }
+        // A stored index past the track list (say, after the list was shortened) plays the first track.
+        _musicCont = prefs.GetInt("MusicCont");
+        if (_musicCont < 0 || _musicCont >= _musics.Length) _musicCont = 0;
+        PlayTrack();
+        if (Accelerometer.instance) Accelerometer.instance!.OnShake += ChangeMusic;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Accelerometer.instance) Accelerometer.instance!.OnShake -= ChangeMusic;
+    }
+
+    /// <summary>Plays sound <paramref name="s"/> once; <paramref name="order"/> picks the variant of <see cref="Sound.correct"/>.</summary>
+    public void PlaySound(Sound s, int order = 0)
+    {
+        AudioClip? clip;
+        if (s == Sound.correct)
+        {
+            // More finds than variants keep the brightest one rather than failing.
+            clip = _correctClips.Length == 0 ? null : _correctClips[Math.Clamp(order, 0, _correctClips.Length - 1)];
+        }
+        else
+        {
+            var index = (int)s;
+            clip = index >= 0 && index < _soundClips.Length ? _soundClips[index] : null;
+        }
+        if (clip is not null) _sfxJuke.PlayOneShot(clip);
+    }
+
+    /// <summary>True while the music volume is above 0.</summary>
+    public bool IsMusicOn() => _musicJuke.Volume > 0f;
+
+    /// <summary>Music on (1) or off (-1), from the options toggle.</summary>
+    public void ToggleMusic(int v)
+    {
+        PlaySound(Sound.button);
+        _musicJuke.Volume = v;
+        _musicToggle?.Invoke();
+    }
+
+    /// <summary>Effects on (1) or off (-1), from the options toggle.</summary>
+    public void ToggleSFX(int v)
+    {
+        PlaySound(Sound.button);
+        _sfxJuke.Volume = v;
+    }
+
+    /// <summary>Music on or off, for an on/off control.</summary>
+    public void ToggleMusic(bool v)
+    {
+        PlaySound(Sound.button);
+        _musicJuke.Volume = v ? 1f : 0f;
+        _musicToggle?.Invoke();
+    }
+
+    /// <summary>Effects on or off, for an on/off control: the click is heard on both sides of the switch.</summary>
+    public void ToggleSFX(bool v)
+    {
+        if (v)
+        {
+            _sfxJuke.Volume = 1f;
+            PlaySound(Sound.button);
+        }
+        else
+        {
+            PlaySound(Sound.button);
+            _sfxJuke.Volume = 0f;
+        }
+    }
+}

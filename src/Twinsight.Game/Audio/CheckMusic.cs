@@ -1,0 +1,30 @@
+using Twinsight.Engine.Core;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Game.Audio;
+
+/// <summary>Shows an icon, and lets it take taps, only while music is on.</summary>
+public sealed class CheckMusic : Component
+{
+    internal Image? _im;
+
+    protected override void Start()
+    {
+        Refresh();
+        if (AudioManager.instance) AudioManager.instance!._musicToggle += Refresh;
+    }
+
+    protected override void OnDestroy()
+    {
+        // The audio service outlives this screen; leave no handler pointing at a destroyed icon.
+        if (AudioManager.instance) AudioManager.instance!._musicToggle -= Refresh;
+    }
+
+    private void Refresh()
+    {
+        if (!_im || !AudioManager.instance) return;
+        var on = AudioManager.instance!.IsMusicOn();
+        _im!.Enabled = on;
+        _im.CatchesTaps = on;
+    }
+}

@@ -1,0 +1,48 @@
+using Twinsight.Engine.Audio;
+using Twinsight.Engine.Core;
+using Twinsight.Game.Audio;
+
+namespace Twinsight.Game.Scenes;
+
+/// <summary>
+/// The services that live for the whole run, created by the logo scene and kept across loads. A later
+/// copy (should the logo scene be entered again) removes itself.
+/// </summary>
+public static class ServicesLayout
+{
+    /// <summary>Effect clips by <see cref="Sound"/> value; correct uses its own variants.</summary>
+    public static readonly string?[] SoundClips = { "sounds/button", "sounds/hint", "sounds/fail", null, "sounds/pop", "sounds/win", "sounds/flip", "sounds/ticking", "sounds/ring" };
+
+    public const int CorrectVariants = 8;
+    public const int Tracks = 3;
+
+    public static GameObject Build(Scene scene)
+    {
+        var services = scene.Create("Services");
+        GameObject.DontDestroyOnLoad(services);
+        // Each service on its own object: a duplicate removes only itself.
+        scene.Create("Accelerometer", services).AddComponent<Accelerometer>();
+        AddAudio(scene.Runtime, services);
+        return services;
+    }
+
+    private static void AddAudio(GameRuntime runtime, GameObject services)
+    {
+        var go = runtime.Create("AudioManager", services);
+        var clips = runtime.Clips;
+        var audio = go.AddComponent<AudioManager>();
+        if (!audio) return;
+        audio._musicJuke = runtime.Audio.CreateSource();
+        audio._musicJuke.Loop = true;
+        audio._sfxJuke = runtime.Audio.CreateSource();
+        audio._soundClips = SoundClips.Select(n => n is null ? null : clips.Get(n)).ToArray();
+        audio._correctClips = Enumerable.Range(0, CorrectVariants).Select(i => clips.Get($"sounds/correct_{i}")).ToArray();
+        // Tracks are long: they are read in the background and start when they arrive.
+        audio._musics = new AudioClip?[Tracks];
+        for (var i = 0; i < Tracks; i++)
+        {
+            var index = i;
+            clips.GetAsync($"music/track_{i}", clip => { if (audio) audio.TrackLoaded(index, clip); });
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using Twinsight.Engine.Audio;
+using Twinsight.Game.Audio;
+
+namespace Twinsight.Game.Tests.Audio;
+
+public class AudioManagerTests
+{
+    private static AudioClip Clip(string name, float seconds = 0.5f) => new(name, new short[(int)(44100 * seconds)], 44100, 1);
+
+    /// <summary>A game whose audio service has synthetic clips, set before its first frame (as the layout would).</summary>
+    private static (GameWorld w, AudioManager audio, List<int> toggles) Make(Action<GameWorld>? prefs = null)
+    {
+        var w = new GameWorld();
+        prefs?.Invoke(w);
+        var audio = AudioManager.instance!;
+        audio._soundClips = Enumerable.Range(0, 9).Select(i => (AudioClip?)Clip($"s{i}", 0.2f)).ToArray();
+        audio._correctClips = Enumerable.Range(0, 8).Select(i => (AudioClip?)Clip($"c{i}", 0.2f)).ToArray();
+        audio._musics = new AudioClip?[] { Clip("t0", 30), Clip("t1", 30), Clip("t2", 30) };
+        var toggles = new List<int>();
+        audio._musicToggle += () => toggles.Add(toggles.Count);
+        w.Host.Frames(1);
+        return (w, audio, toggles);
+    }
+
+    [Fact]
+    public void First_start_turns_both_on_without_a_flush_and_raises_the_toggle_once()
+    {
+        var (w, audio, toggles) = Make();
+        using var _ = w;
+        Assert.Equal(1, w.Runtime.Prefs.GetInt("Sound"));
+        Assert.Equal(1, w.Runtime.Prefs.GetInt("Music"));
+        Assert.Single(toggles);
+        Assert.True(audio.IsMusicOn());
+        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
+        Assert.True(audio._musicJuke.IsPlaying);
+        Assert.False(File.Exists(Path.Combine(w.DataDir, "preferences.json")));
+    }
+
+    [Fact]
+    public void Stored_minus_one_plays_silently_and_the_icon_hides()
+    {
+        var (w, audio, toggles) = Make(w =>
+        {
+            w.Runtime.Prefs.SetInt("Music", -1);
+            w.Runtime.Prefs.SetInt("Sound", -1);
+        });
+        using var _ = w;
+        Assert.False(audio.IsMusicOn());
+        Assert.Equal(0f, audio._musicJuke.Volume);
+        Assert.Equal(0f, audio._sfxJuke.Volume);
+        Assert.True(audio._musicJuke.IsPlaying);
+        Assert.Empty(toggles);
+
+        var icon = w.Runtime.Create("icon").AddComponent<Twinsight.Engine.UI.Image>();
+        var check = icon.GameObject.AddComponent<CheckMusic>();
+        check._im = icon;
+        w.Host.Frames(1);
+        Assert.False(icon.Enabled);
+        audio.ToggleMusic(1);
+        Assert.True(icon.Enabled);
+        Assert.True(icon.CatchesTaps);
+    }
+
+    [Fact]
+    public void Next_song_wraps_to_the_first_track_and_stores_it_and_does_nothing_while_off()
+    {
+        var (w, audio, _) = Make(w => w.Runtime.Prefs.SetInt("MusicCont", 2));
+        using var __ = w;
+        Assert.Same(audio._musics[2], audio._musicJuke.Clip);
+        audio.ChangeMusicInmediatly();
+        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
+        Assert.Equal(0, w.Runtime.Prefs.GetInt("MusicCont"));
+        Assert.True(w.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
+        Assert.Contains("\"MusicCont\": 0", File.ReadAllText(Path.Combine(w.DataDir, "preferences.json")));
+
+        audio.ToggleMusic(false);
+        audio.ChangeMusicInmediatly();
+        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(99)]
+    [InlineData(-4)]
+    public void A_stored_track_index_past_the_list_plays_the_first_track(int stored)
+    {
+        var (w, audio, _) = Make(w => w.Runtime.Prefs.SetInt("MusicCont", stored));
+        using var __ = w;
+        Assert.Equal(0, audio._musicCont);
+        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
+    }
+
+    [Fact]
+    public void A_continuous_shake_changes_the_track_at_most_every_quarter_second_and_stores_nothing()
+    {
+        var (w, audio, _) = Make();
+        using var __ = w;
+        w.Host.Advance(1);
+        var changes = 0;
+        var last = audio._musicJuke.Clip;
+        w.Runtime.Input.Acceleration = new Microsoft.Xna.Framework.Vector3(0, 0, 0);
+        for (var f = 0; f < 60; f++)
+        {
+            // Alternate hard jolts every frame: a sustained shake.
+            w.Runtime.Input.Acceleration = new Microsoft.Xna.Framework.Vector3(f % 2 == 0 ? 3f : -3f, 0, 0);
+            w.Host.Frames(1);
+            if (!ReferenceEquals(last, audio._musicJuke.Clip))
+            {
+                changes++;
+                last = audio._musicJuke.Clip;
+            }
+        }
+        Assert.InRange(changes, 3, 4); // one second of shaking, one change per 0.25 s at most
+        Assert.Equal(0, w.Runtime.Prefs.GetInt("MusicCont"));
+    }
+
+    [Fact]
+    public void Without_any_acceleration_no_shake_is_raised()
+    {
+        var (w, _, _) = Make();
+        using var __ = w;
+        var shakes = 0;
+        Accelerometer.instance!.OnShake += () => shakes++;
+        w.Host.Advance(2);
+        Assert.Equal(0, shakes);
+    }
+
+    [Fact]
+    public void The_bool_effects_switch_clicks_before_muting_and_after_unmuting()
+    {
+        var (w, audio, _) = Make();
+        using var __ = w;
+        audio.ToggleSFX(false);
+        Assert.Equal(1, audio._sfxJuke.ActiveOneShots); // the click was started at full volume
+        Assert.Equal(0f, audio._sfxJuke.Volume);
+        w.Host.Advance(1);
+        audio.ToggleSFX(true);
+        Assert.Equal(1f, audio._sfxJuke.Volume);
+        Assert.Equal(1, audio._sfxJuke.ActiveOneShots);
+    }
+
+    [Fact]
+    public void Sounds_overlap_and_correct_plays_its_variant()
+    {
+        var (w, audio, _) = Make();
+        using var __ = w;
+        audio.PlaySound(Sound.correct, 3);
+        audio.PlaySound(Sound.correct, 12); // more finds than variants: the brightest
+        audio.PlaySound(Sound.win);
+        Assert.Equal(3, audio._sfxJuke.ActiveOneShots);
+        audio._soundClips = audio._soundClips.Take(5).ToArray();
+        audio.PlaySound(Sound.ring); // no clip for it: nothing
+        Assert.Equal(3, audio._sfxJuke.ActiveOneShots);
+    }
+
+    [Fact]
+    public void The_fade_waits_its_delay_in_real_time_then_empties_in_about_a_second_without_storing()
+    {
+        var (w, audio, toggles) = Make();
+        using var __ = w;
+        audio.TurnMusicOff(0.5f);
+        w.Host.Advance(0.45);
+        Assert.Equal(1f, audio._musicJuke.Volume);
+        w.Host.Advance(0.55);
+        Assert.InRange(audio._musicJuke.Volume, 0.4f, 0.6f);
+        w.Host.Advance(0.6);
+        Assert.Equal(0f, audio._musicJuke.Volume);
+        Assert.Single(toggles);
+        Assert.Equal(1, w.Runtime.Prefs.GetInt("Music"));
+    }
+
+    [Fact]
+    public void A_second_service_removes_itself()
+    {
+        var (w, audio, _) = Make();
+        using var __ = w;
+        var copy = w.Runtime.Create("copy").AddComponent<AudioManager>();
+        Assert.True(copy == null);
+        Assert.Same(audio, AudioManager.instance);
+    }
+}
