@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.Tweening;
 using Twinsight.Game.Frontend;
+using Twinsight.Game.Localization;
 using Twinsight.Game.Theme;
 
 namespace Twinsight.Game.Scenes;
@@ -13,14 +14,18 @@ public static class LogoSceneLayout
 
     public static void Build(Scene scene)
     {
+        // The services of the whole run start first, before any label asks for a text.
         ServicesLayout.Build(scene);
+
         var root = Widgets.Backdrop(scene, "LogoScreen").GameObject;
         var glow = Widgets.Picture(scene, "Glow", root, ThemeSprites.Glow, new Vector2(0.5f, 0f), new Vector2(0, 820), new Vector2(1100, 1100), new Color(Palette.Teal, 0.35f));
         var logo = Widgets.Picture(scene, "Logo", root, ThemeSprites.Logo, new Vector2(0.5f, 0f), new Vector2(0, 800), new Vector2(620, 620));
-        var title = Widgets.Text(scene, "Title", root, "Twinsight", new Vector2(0.5f, 0f), new Vector2(0, 1200), new Vector2(960, 190), TypeSizes.Display, Palette.Cream, bold: true);
+        var title = Widgets.Text(scene, "Title", root, "", new Vector2(0.5f, 0f), new Vector2(0, 1200), new Vector2(960, 190), TypeSizes.Display, Palette.Cream, bold: true);
+        title.Localize("gameTitle");
         title.ShadowColor = new Color(0, 0, 0, 90);
         title.ShadowOffset = new Vector2(0, 8);
-        var tagline = Widgets.Text(scene, "Tagline", root, "Spot the difference", new Vector2(0.5f, 0f), new Vector2(0, 1330), new Vector2(900, 80), TypeSizes.Body, Palette.Mist);
+        var tagline = Widgets.Text(scene, "Tagline", root, "", new Vector2(0.5f, 0f), new Vector2(0, 1330), new Vector2(900, 80), TypeSizes.Body, Palette.Mist);
+        tagline.Localize("tagline");
         var fade = Widgets.Overlay(scene, "Fade", Palette.Night);
 
         var logoScene = root.AddComponent<LogoScene>();

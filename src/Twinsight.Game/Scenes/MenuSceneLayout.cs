@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
+using Twinsight.Game.Localization;
 using Twinsight.Game.Theme;
 
 namespace Twinsight.Game.Scenes;
@@ -12,12 +13,15 @@ public static class MenuSceneLayout
 
     public static void Build(Scene scene)
     {
+        // Normally made by the logo scene; a run started straight in the menu still needs its texts.
+        ServicesLayout.Build(scene);
+
         var root = Widgets.Backdrop(scene, "MenuScreen").GameObject;
         Widgets.Picture(scene, "MenuLogo", root, ThemeSprites.Logo, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(400, 400));
-        Widgets.Text(scene, "MenuTitle", root, "Twinsight", new Vector2(0.5f, 0f), new Vector2(0, 700), new Vector2(900, 140), TypeSizes.Title + 20, Palette.Cream, bold: true);
+        Widgets.Text(scene, "MenuTitle", root, "", new Vector2(0.5f, 0f), new Vector2(0, 700), new Vector2(900, 140), TypeSizes.Title + 20, Palette.Cream, bold: true).Localize("gameTitle");
         var panel = Widgets.Picture(scene, "MenuPanel", root, ThemeSprites.Panel, new Vector2(0.5f, 0f), new Vector2(0, 1130), new Vector2(860, 520), new Color(Palette.Cream, 0.96f));
         panel.Type = Engine.UI.ImageType.Sliced;
-        Widgets.Text(scene, "MenuNotice", panel.GameObject, "The main menu opens here.", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(760, 200), TypeSizes.Heading, Palette.Ink, bold: true);
-        Widgets.Text(scene, "MenuHint", panel.GameObject, "Seven differences wait in every picture.", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(760, 140), TypeSizes.Caption, Palette.NightLight);
+        Widgets.Text(scene, "MenuNotice", panel.GameObject, "", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(760, 200), TypeSizes.Heading, Palette.Ink, bold: true).Localize("menuNotice");
+        Widgets.Text(scene, "MenuHint", panel.GameObject, "", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(760, 140), TypeSizes.Caption, Palette.NightLight).Localize("menuHint");
     }
 }

@@ -1,12 +1,14 @@
 using Twinsight.Engine.Audio;
 using Twinsight.Engine.Core;
 using Twinsight.Game.Audio;
+using Twinsight.Game.Localization;
 
 namespace Twinsight.Game.Scenes;
 
 /// <summary>
-/// The services that live for the whole run, created by the logo scene and kept across loads. A later
-/// copy (should the logo scene be entered again) removes itself.
+/// The services that live for the whole run, created by the first scene that is loaded and kept across
+/// loads: every scene's layout asks for them, and only the missing ones are made (a run started in a
+/// later scene still has them all). A copy made anyway removes itself.
 /// </summary>
 public static class ServicesLayout
 {
@@ -16,14 +18,15 @@ public static class ServicesLayout
     public const int CorrectVariants = 8;
     public const int Tracks = 3;
 
-    public static GameObject Build(Scene scene)
+    public static void Build(Scene scene)
     {
+        LocalizationManager.CreateIn(scene);
+        if (Accelerometer.instance && AudioManager.instance) return;
         var services = scene.Create("Services");
         GameObject.DontDestroyOnLoad(services);
         // Each service on its own object: a duplicate removes only itself.
-        scene.Create("Accelerometer", services).AddComponent<Accelerometer>();
-        AddAudio(scene.Runtime, services);
-        return services;
+        if (!Accelerometer.instance) scene.Create("Accelerometer", services).AddComponent<Accelerometer>();
+        if (!AudioManager.instance) AddAudio(scene.Runtime, services);
     }
 
     private static void AddAudio(GameRuntime runtime, GameObject services)

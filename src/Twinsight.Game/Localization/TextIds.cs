@@ -1,0 +1,34 @@
+namespace Twinsight.Game.Localization;
+
+/// <summary>
+/// Text ids that code asks for (all others are set per label by the screen layouts). The table check
+/// of the tests makes sure each one has a text in every language.
+/// </summary>
+public static class TextIds
+{
+    /// <summary>Prefix of the loading screen's changing sentences, followed by one digit.</summary>
+    public const string RandomSentence = "randomSentence";
+
+    /// <summary>How many loading sentences there are ("randomSentence0" to "randomSentence4").</summary>
+    public const int RandomSentenceCount = 5;
+
+    public const string Downloading = "downloading";
+    public const string DownloadingShort = "downloadingShort";
+    public const string StrategyMulti = "strategyMulti";
+    public const string StrategyTwo = "strategyTwo";
+    public const string StrategyZen = "strategyZen";
+    public const string Lose = "lose";
+    public const string Winner2 = "winner2";
+    public const string FoundOpponent = "foundOpponent";
+    public const string MoveZoom = "moveZoom";
+
+    /// <summary>Every id above, the loading sentences spelled out.</summary>
+    public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
+
+    private static string[] BuildList()
+    {
+        var ids = new List<string> { Downloading, DownloadingShort, StrategyMulti, StrategyTwo, StrategyZen, Lose, Winner2, FoundOpponent, MoveZoom };
+        for (var i = 0; i < RandomSentenceCount; i++) ids.Add(RandomSentence + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return ids.ToArray();
+    }
+}
