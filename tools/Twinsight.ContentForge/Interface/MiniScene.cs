@@ -22,7 +22,7 @@ internal sealed record MiniScene(float SunX = 0.72f, float SunY = 0.3f, SKColor?
             sky.Shader = Paints.Vertical(rect.Top, Y(0.75f), [SkyTop, SkyLow]);
             c.DrawRect(rect, sky);
         }
-        using (var glow = Paints.Fill(Palette.Fade(Palette.Sun, 0.35f)))
+        using (var glow = Paints.Fill(Palette.Fade(Palette.Lighten(Palette.Sun, 0.6f), 0.5f)))
         {
             c.DrawCircle(X(SunX), Y(SunY), u * 0.2f, glow);
         }

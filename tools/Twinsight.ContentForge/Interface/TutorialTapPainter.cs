@@ -16,7 +16,7 @@ internal static class TutorialTapPainter
         var inner = new SKRect(bottom.Left + 7, bottom.Top + 7, bottom.Right - 7, bottom.Bottom - 7);
         var u = Math.Min(inner.Width, inner.Height);
         var spot = new SKPoint(inner.Left + inner.Width * 0.68f, inner.Top + inner.Height * 0.66f - u * 0.26f);
-        Stamp.Draw(c, RingPainter.Found, 480, spot, 480 * 0.44f);
+        Stamp.Draw(c, RingPainter.Found, 480, spot, 480 * 0.5f);
 
         // The goals fill one by one as differences are found.
         for (var i = 0; i < 3; i++)
