@@ -7,10 +7,13 @@ namespace Twinsight.Engine.UI;
 /// Every sprite of the run, by name. Sprites come from PNG files under the content's sprites folder
 /// (named by their relative path without extension, "/" separated) or are made in code from pixels.
 /// A missing or unreadable file logs one line and reads as null (the image then draws its plain tint).
+/// Nine-slice borders of a folder's sprites are listed in its slices.txt, one "name left top right bottom"
+/// line each, in pixels.
 /// </summary>
 public sealed class SpriteLibrary
 {
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, Inset>> _slices = new(StringComparer.Ordinal);
     private readonly ITextureFactory _factory;
     private readonly DebugLog _log;
 
@@ -35,6 +38,7 @@ public sealed class SpriteLibrary
             try
             {
                 using var stream = File.OpenRead(path);
+                if (border == default) border = SliceOf(name);
                 if (_factory.TryLoadPng(stream, out var texture, out var w, out var h)) sprite = new Sprite(name, w, h, texture, border);
                 else _log.Write($"Sprites: '{path}' is not a readable PNG");
             }
@@ -49,6 +53,52 @@ public sealed class SpriteLibrary
         }
         _sprites[name] = sprite;
         return sprite;
+    }
+
+    private Inset SliceOf(string name)
+    {
+        var cut = name.LastIndexOf('/');
+        var folder = cut < 0 ? "" : name[..cut];
+        if (!_slices.TryGetValue(folder, out var table))
+        {
+            table = ReadSlices(Path.Combine(SpritesFolder!, folder.Replace('/', Path.DirectorySeparatorChar), "slices.txt"));
+            _slices[folder] = table;
+        }
+        return table.TryGetValue(name[(cut + 1)..], out var inset) ? inset : default;
+    }
+
+    private Dictionary<string, Inset> ReadSlices(string path)
+    {
+        var table = new Dictionary<string, Inset>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return table;
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Sprites: cannot read '{path}' ({ex.GetType().Name})");
+            return table;
+        }
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var parts = lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            var numbers = new float[4];
+            var ok = parts.Length == 5;
+            for (var k = 0; ok && k < 4; k++)
+            {
+                ok = float.TryParse(parts[k + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out numbers[k]) && numbers[k] >= 0;
+            }
+            if (!ok)
+            {
+                _log.Write($"Sprites: '{path}' line {i + 1} is not 'name left top right bottom'; ignored");
+                continue;
+            }
+            table[parts[0]] = new Inset(numbers[0], numbers[1], numbers[2], numbers[3]);
+        }
+        return table;
     }
 
     /// <summary>Makes (or replaces) a sprite from straight-alpha pixels.</summary>
