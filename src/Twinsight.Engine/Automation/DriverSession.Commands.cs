@@ -109,7 +109,9 @@ public sealed partial class DriverSession
                 _host.Quit();
                 return (Ok(), null);
             default:
-                return PrefsCommand(name, c) is { } prefs ? (prefs, null) : throw new DriverError($"unknown command '{name}'");
+                if (PrefsCommand(name, c) is { } prefs) return (prefs, null);
+                if (_runtime.DriverCommands.TryGetValue(name, out var extra)) return (Ok(extra(c)), null);
+                throw new DriverError($"unknown command '{name}'");
         }
     }
 

@@ -72,6 +72,10 @@ public sealed partial class GameRuntime
     /// <summary>Extra sections of the driver's "state" answer, by name (the match adds "match").</summary>
     public Dictionary<string, Func<System.Text.Json.Nodes.JsonNode?>> DriverSections { get; } = new();
 
+    /// <summary>Extra driver commands the game adds, by name ("events"): each takes the command object and
+    /// returns the answer's fields ("ok" is added).</summary>
+    public Dictionary<string, Func<System.Text.Json.Nodes.JsonObject, System.Text.Json.Nodes.JsonObject>> DriverCommands { get; } = new();
+
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 

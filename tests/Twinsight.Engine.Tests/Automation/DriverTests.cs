@@ -146,3 +146,17 @@ public class DriverTests
         Assert.True(d.Send("""{"cmd":"state"}""")["ok"]!.GetValue<bool>());
     }
 }
+
+public class DriverExtensionTests
+{
+    [Fact]
+    public void A_command_the_game_adds_answers_through_the_driver()
+    {
+        using var w = new TestWorld();
+        var d = new DriverHarness(w.Host);
+        w.Runtime.DriverCommands["echo"] = c => new System.Text.Json.Nodes.JsonObject { ["said"] = c["text"]!.GetValue<string>() };
+        var a = d.Send("""{"cmd":"echo","text":"hello"}""");
+        Assert.True(a["ok"]!.GetValue<bool>());
+        Assert.Equal("hello", a["said"]!.GetValue<string>());
+    }
+}
