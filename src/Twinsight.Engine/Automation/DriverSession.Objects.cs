@@ -22,7 +22,10 @@ public sealed partial class DriverSession
                     if (node is not null) return node;
                 }
             }
-            return null;
+            // Not a root: the path may start at any named object ("Pic1/Marker0"), found as "find" finds it.
+            var start = _runtime.Scenes.Find(parts[0]);
+            for (var i = 1; i < parts.Length && start is not null; i++) start = start.FindChild(parts[i]);
+            return start;
         }
         return _runtime.Scenes.Find(Text(c, "name"));
     }

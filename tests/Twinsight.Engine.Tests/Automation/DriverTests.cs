@@ -61,6 +61,25 @@ public class DriverTests
     }
 
     [Fact]
+    public void A_path_may_start_below_the_roots_so_twin_children_are_told_apart()
+    {
+        var (w, d) = Make(s =>
+        {
+            var root = s.Create("Screen");
+            foreach (var name in new[] { "Left", "Right" })
+            {
+                var holder = s.Create(name, root);
+                s.Create("Slot", holder).Rect.Place(Vector2.Zero, name == "Left" ? new Vector2(10, 0) : new Vector2(500, 0), new Vector2(20, 20));
+            }
+        });
+        using var _ = w;
+        var right = d.Send("""{"cmd":"find","path":"Right/Slot"}""")["rect"]!["x"]!.GetValue<double>();
+        var left = d.Send("""{"cmd":"find","path":"Screen/Left/Slot"}""")["rect"]!["x"]!.GetValue<double>();
+        Assert.Equal(490, right - left, 1);
+        Assert.False(d.Send("""{"cmd":"find","path":"Right/Nope"}""")["ok"]!.GetValue<bool>());
+    }
+
+    [Fact]
     public void Touch_phases_drive_multi_touch()
     {
         var (w, d) = Make();
