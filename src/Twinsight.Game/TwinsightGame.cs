@@ -13,5 +13,6 @@ public static class TwinsightGame
         ThemeSprites.Create(runtime.Sprites);
         runtime.Scenes.Register(LogoSceneLayout.Index, "Logo", LogoSceneLayout.Build);
         runtime.Scenes.Register(MenuSceneLayout.Index, "Menu", MenuSceneLayout.Build);
+        runtime.Scenes.Register(MatchSceneLayout.Index, "Match", MatchSceneLayout.Build);
     }
 }

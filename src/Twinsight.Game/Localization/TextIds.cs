@@ -21,13 +21,26 @@ public static class TextIds
     public const string Winner2 = "winner2";
     public const string FoundOpponent = "foundOpponent";
     public const string MoveZoom = "moveZoom";
+    public const string PinchZoom = "pinchZoom";
+    public const string Loading = "loading";
+    public const string ContinueTitle = "continueTitle";
+    public const string ContinueErrors = "continueErrors";
+    public const string ContinueYes = "continueYes";
+    public const string ContinueNo = "continueNo";
+    public const string FinishTitle = "finishTitle";
+    public const string FinishSubtitle = "finishSubtitle";
+    public const string NextLevel = "nextLevel";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 
     private static string[] BuildList()
     {
-        var ids = new List<string> { Downloading, DownloadingShort, StrategyMulti, StrategyTwo, StrategyZen, Lose, Winner2, FoundOpponent, MoveZoom };
+        var ids = new List<string>
+        {
+            Downloading, DownloadingShort, StrategyMulti, StrategyTwo, StrategyZen, Lose, Winner2, FoundOpponent, MoveZoom,
+            PinchZoom, Loading, ContinueTitle, ContinueErrors, ContinueYes, ContinueNo, FinishTitle, FinishSubtitle, NextLevel,
+        };
         for (var i = 0; i < RandomSentenceCount; i++) ids.Add(RandomSentence + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return ids.ToArray();
     }

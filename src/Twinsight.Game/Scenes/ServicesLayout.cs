@@ -2,6 +2,9 @@ using Twinsight.Engine.Audio;
 using Twinsight.Engine.Core;
 using Twinsight.Game.Audio;
 using Twinsight.Game.Localization;
+using Twinsight.Game.Match;
+using Twinsight.Game.Services;
+using Twinsight.Game.Services.Platform;
 
 namespace Twinsight.Game.Scenes;
 
@@ -21,12 +24,41 @@ public static class ServicesLayout
     public static void Build(Scene scene)
     {
         LocalizationManager.CreateIn(scene);
-        if (Accelerometer.instance && AudioManager.instance) return;
-        var services = scene.Create("Services");
-        GameObject.DontDestroyOnLoad(services);
+        if (Accelerometer.instance && AudioManager.instance && DataLoader.instance && AnalyticsManager.Instance && AdsManager.instance && PlayerRecord.instance) return;
+        var runtime = scene.Runtime;
+        var services = runtime.Scenes.Persistent.Find("Services");
+        if (services is null)
+        {
+            services = scene.Create("Services");
+            GameObject.DontDestroyOnLoad(services);
+        }
         // Each service on its own object: a duplicate removes only itself.
-        if (!Accelerometer.instance) scene.Create("Accelerometer", services).AddComponent<Accelerometer>();
-        if (!AudioManager.instance) AddAudio(scene.Runtime, services);
+        if (!Accelerometer.instance) runtime.Create("Accelerometer", services).AddComponent<Accelerometer>();
+        if (!AudioManager.instance) AddAudio(runtime, services);
+        if (!DataLoader.instance) AddLevels(runtime, services);
+        if (!AnalyticsManager.Instance) AddAnalytics(runtime, services);
+        if (!AdsManager.instance) runtime.Create("AdsManager", services).AddComponent<AdsManager>();
+        if (!PlayerRecord.instance) runtime.Create("PlayerRecord", services).AddComponent<PlayerRecord>();
+    }
+
+    private static void AddLevels(GameRuntime runtime, GameObject services)
+    {
+        // Made inactive so the level list is in place before the loader wakes.
+        var go = runtime.Create("DataLoader", services);
+        go.SetActive(false);
+        var loader = go.AddComponent<DataLoader>();
+        loader._levels = LevelContent.Read(runtime);
+        go.SetActive(true);
+    }
+
+    private static void AddAnalytics(GameRuntime runtime, GameObject services)
+    {
+        var go = runtime.Create("AnalyticsManager", services);
+        go.SetActive(false);
+        var analytics = go.AddComponent<AnalyticsManager>();
+        var dataFolder = Path.GetDirectoryName(runtime.Prefs.FilePath) ?? ".";
+        analytics._service = new LocalAnalyticsService(dataFolder, runtime.Log, () => runtime.Clock.RealTime);
+        go.SetActive(true);
     }
 
     private static void AddAudio(GameRuntime runtime, GameObject services)

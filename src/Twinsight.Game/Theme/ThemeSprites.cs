@@ -20,6 +20,23 @@ public static class ThemeSprites
     public const string RivalRing = "ui/rival_ring";
     public const string Miss = "ui/miss";
     public const string Glow = "theme/glow";
+    public const string GoalEmpty = "ui/goal_empty";
+    public const string GoalFilled = "ui/goal_filled";
+    public const string GoalRival = "ui/goal_rival";
+    public const string LifeOn = "ui/life_on";
+    public const string LifeOff = "ui/life_off";
+    public const string Home = "ui/home";
+    public const string Hint = "ui/hint";
+    public const string Flip = "ui/flip";
+    public const string Play = "ui/play";
+    public const string Video = "ui/video";
+    public const string Check = "ui/check";
+    public const string Star = "ui/star";
+    public const string Trophy = "ui/trophy";
+
+    /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>
+    public const string ConfettiPrefix = "ui/confetti_";
+    public const int ConfettiKinds = 6;
 
     public static void Create(SpriteLibrary sprites) => sprites.Create(Glow, 256, 256, GlowPixels);
 

@@ -1,0 +1,143 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.Tweening;
+using Twinsight.Game.Audio;
+using Twinsight.Game.Frontend;
+using Twinsight.Game.Services;
+
+namespace Twinsight.Game.Match;
+
+public sealed partial class GameManager
+{
+    public const string CompletitionsKey = "Completitions";
+    public const string RatedKey = "Rated";
+
+    /// <summary>The finished match count at which the rating prompt opens.</summary>
+    public const int RatePromptAt = 5;
+
+    /// <summary>Starts the finish sequence: the finds pop, the record and progress are saved, the finish panel shows.</summary>
+    public void Finish(bool lost) => StartRoutine(FinishSteps(lost));
+
+    private IEnumerator FinishSteps(bool lost)
+    {
+        _ = lost;
+        _correctTimeStamps.Add(_timerCorrect);
+        _timerCorrect = 0f;
+        var record = PlayerRecord.instance;
+        if (record is not null && record) record.AddValue(_correctTimeStamps.Sum() / _correctTimeStamps.Count);
+
+        var prefs = Runtime.Prefs;
+        if (prefs.GetInt(CompletitionsKey) == RatePromptAt && prefs.GetInt(RatedKey) == 0 && _gameMode != GameMode.multiplayer)
+        {
+            Rate();
+            yield break;
+        }
+
+        _zoom1?.ZoomOut();
+        _zoom2?.ZoomOut();
+        yield return Wait.RealSeconds(0.5f);
+
+        for (var i = 0; i < _goalsLimit; i++)
+        {
+            if (i < _goals.Length)
+            {
+                var icon = _goals[i];
+                icon.Rect.Parent?.PunchScale(new Vector3(0.25f, 0.25f, 0.25f), 0.5f, 10, 1f).OnComplete(() => icon.Rect.ScaleTo(1f, 0.1f));
+            }
+            if (i < _goalsOrder.Count)
+            {
+                _pic1?.PopUpResult(_goalsOrder[i]);
+                _pic2?.PopUpResult(_goalsOrder[i]);
+            }
+            yield return Wait.RealSeconds(0.25f);
+        }
+        yield return Wait.RealSeconds(0.5f);
+
+        GameShow(false, 0f);
+        prefs.SetInt(CompletitionsKey, prefs.GetInt(CompletitionsKey) + 1);
+
+        FinishShow(true);
+        if (prefs.GetInt(ClassicProgressKey) != -1) prefs.SetInt(ClassicProgressKey, _actualLevelIdx + 1);
+        prefs.Flush();
+        ReportLevelEnd(true);
+
+        if (_win) PlaySound(Sound.win);
+        yield return Wait.RealSeconds(0.5f);
+    }
+
+    private void ReportLevelEnd(bool success) => Report("level_end", new List<(string, string)>
+    {
+        ("level_number_end", Decimal(_actualLevelIdx)),
+        ("success_level_end", success ? "True" : "False"),
+        ("level_mode_end", ModeName(_gameMode)),
+    });
+
+    /// <summary>Opens the rating prompt in place of the results; closing it runs the finish sequence again.</summary>
+    public void Rate()
+    {
+        Runtime.Prefs.SetInt(CompletitionsKey, 0);
+        if (_canvasGroupGame is not null)
+        {
+            _canvasGroupGame.Interactable = false;
+            _canvasGroupGame.BlocksTaps = false;
+        }
+        _pause = true;
+        if (_rateShow is not null) _rateShow();
+        else Finish(false);
+    }
+
+    /// <summary>After the last life: the continue offer when a video is ready, otherwise back to the menu.</summary>
+    public void ResolveFinish()
+    {
+        var ads = AdsManager.instance;
+        if (ads is not null && ads && ads.IsRewardedReady()) ContinueShow(true);
+        else MenuScene(false);
+    }
+
+    /// <summary>The yes and no buttons of the continue offer.</summary>
+    public void AnswerContinueButton(bool value) => AnswerContinue(value, true);
+
+    /// <summary>Yes asks for a video (the self-playing one when the countdown ran out); no ends the match and goes to the menu.</summary>
+    public void AnswerContinue(bool v, bool manual)
+    {
+        var ads = AdsManager.instance;
+        var hasAds = ads is not null && ads;
+        if (v)
+        {
+            if (!hasAds) return;
+            if (manual) ads!.ShowRewarded(MyRewards.cont);
+            else ads!.ShowRewardedInterstitial(MyRewards.cont);
+            return;
+        }
+        if (_exiting) return;
+        _exiting = true;
+        ReportLevelEnd(false);
+        var panel = _canvasGroupContinue;
+        if (panel is null)
+        {
+            Runtime.Scenes.LoadScene(MenuSceneIndex);
+            return;
+        }
+        SetInteractive(panel, false);
+        Runtime.Tweens.Sequence()
+            .AppendInterval(Constants.MENU_DELAY)
+            .Append(panel.FadeTo(0f, Constants.FADE_TIME))
+            .AppendInterval(Constants.MENU_DELAY)
+            .OnComplete(() => Runtime.Scenes.LoadScene(MenuSceneIndex))
+            .SetTarget(this);
+    }
+
+    /// <summary>The continue was earned: the same match goes on with two lives.</summary>
+    public void Continue()
+    {
+        // Only a match lost by errors can be continued (a stray reward must not revive a finished match).
+        if (!_lostByErrors || _exiting) return;
+        _lostByErrors = false;
+        ContinueShow(false);
+        GameShow(true, 0f);
+        _gameActive = true;
+        _errors = 1;
+        for (var i = 1; i < _lifes.Length; i++) _lifes[i].Color = _normalColor;
+    }
+}

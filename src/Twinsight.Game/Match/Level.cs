@@ -1,0 +1,37 @@
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Game.Match;
+
+/// <summary>
+/// One level of the shipped content: the unaltered picture <see cref="A"/>, the altered picture
+/// <see cref="B"/> and the coordinates text of its differences. The pictures are large, so they are read
+/// only when a match asks for them.
+/// </summary>
+public sealed class Level
+{
+    private readonly Func<Sprite?> _a;
+    private readonly Func<Sprite?> _b;
+
+    public Level(string name, string coordinates, Func<Sprite?> a, Func<Sprite?> b)
+    {
+        Name = name;
+        _coordinates = coordinates;
+        _a = a;
+        _b = b;
+    }
+
+    /// <summary>The level's folder name ("000"), for log lines.</summary>
+    public string Name { get; }
+
+    /// <summary>The coordinates text, as shipped.</summary>
+    public string _coordinates { get; }
+
+    /// <summary>True when both picture files were found beside the coordinates text.</summary>
+    public bool HasPictures { get; init; } = true;
+
+    /// <summary>The unaltered picture.</summary>
+    public Sprite? A => _a();
+
+    /// <summary>The altered picture.</summary>
+    public Sprite? B => _b();
+}

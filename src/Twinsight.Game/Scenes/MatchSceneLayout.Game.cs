@@ -1,0 +1,201 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Localization;
+using Twinsight.Game.Match;
+using Twinsight.Game.Theme;
+
+namespace Twinsight.Game.Scenes;
+
+public static partial class MatchSceneLayout
+{
+    /// <summary>Size of a level picture in layout units (1 pixel = 1 unit).</summary>
+    public static readonly Vector2 PictureSize = new(1000, 730);
+
+    /// <summary>Top-left corners of the two game pictures, stacked in the portrait layout.</summary>
+    public static readonly Vector2 Pic1TopLeft = new(40, 250);
+    public static readonly Vector2 Pic2TopLeft = new(40, 1000);
+
+    /// <summary>A marker's rectangle: the ring is drawn over it, taps count in its middle 180 × 180.</summary>
+    public static readonly Vector2 MarkerSize = new(480, 480);
+
+    /// <summary>Marker slots per picture: one per difference of a level.</summary>
+    public const int MarkerSlots = 7;
+
+    private static void BuildGamePanel(Scene scene, GameObject root, GameManager gm, int goalSlots)
+    {
+        var panel = PanelGroup(scene, "GamePanel", root, shown: false);
+        gm._canvasGroupGame = panel;
+        var go = panel.GameObject;
+
+        BuildTopBar(scene, go, gm);
+        var strategy = Caption(scene, "Strategy", go, new Vector2(540, 208), new Vector2(980, 60), TypeSizes.Caption + 2, Palette.Mist);
+        gm._strategy = strategy.GameObject.AddComponent<SetText>();
+
+        var miss = Icon(scene, "MissTemplate", go, ThemeSprites.Miss, new Vector2(0, 0), new Vector2(130, 130));
+        miss.GameObject.SetActive(false);
+
+        var (pic1, zoom1, misses1) = GamePicture(scene, go, "Pic1", Pic1TopLeft);
+        var (pic2, zoom2, misses2) = GamePicture(scene, go, "Pic2", Pic2TopLeft);
+        foreach (var pic in new[] { pic1, pic2 })
+        {
+            pic._incorrectMark = miss.GameObject;
+            pic._p1 = misses1;
+            pic._p2 = misses2;
+        }
+        gm._pic1 = pic1;
+        gm._pic2 = pic2;
+        gm._zoom1 = zoom1;
+        gm._zoom2 = zoom2;
+
+        BuildFlipCard(scene, go, gm);
+        BuildBottomBar(scene, go, gm, goalSlots);
+        BuildZoomTip(scene, go, gm);
+    }
+
+    private static void BuildTopBar(Scene scene, GameObject panel, GameManager gm)
+    {
+        var bar = Node(scene, "TopBar", panel, new Vector2(540, 100), new Vector2(1080, 200));
+        var home = RoundButton(scene, "HomeButton", bar, new Vector2(104, 100), 132, Palette.Coral, ThemeSprites.Home, 0.48f);
+        home.AddListener(gm.BtnSound);
+        home.AddListener(() => gm.TrackPressButton("home-match"));
+        home.AddListener(gm.HomePopUp);
+
+        var clock = Panel(scene, "ClockPanel", bar, new Vector2(520, 100), new Vector2(300, 112), Palette.NightLight, 0.5f);
+        var timer = Caption(scene, "Clock", clock.GameObject, new Vector2(150, 54), new Vector2(260, 90), TypeSizes.Heading, Palette.Cream, bold: true);
+        timer.Text = GameManager.ClockText(0);
+        gm._timerText = timer;
+
+        var lives = Node(scene, "Lives", bar, new Vector2(875, 100), new Vector2(300, 110));
+        Panel(scene, "LivesPanel", lives, new Vector2(150, 55), new Vector2(300, 112), new Color(Palette.NightLight, 0.75f), 0.5f);
+        gm._lifes = new Image[3];
+        for (var i = 0; i < gm._lifes.Length; i++)
+        {
+            var life = Icon(scene, $"Life{i}", lives, ThemeSprites.LifeOn, new Vector2(62 + i * 88, 56), new Vector2(80, 80));
+            // Popped in by the start of the match.
+            life.Rect.LocalScale = Vector3.Zero;
+            gm._lifes[i] = life;
+        }
+        gm._lifeOn = scene.Runtime.Sprites.Get(ThemeSprites.LifeOn);
+        gm._lifeOff = scene.Runtime.Sprites.Get(ThemeSprites.LifeOff);
+        gm._normalColor = Color.White;
+        gm._errorColor = new Color(Palette.Coral, 1f);
+    }
+
+    /// <summary>A game picture in its frame: a masked view (taps and rings stay inside), the zoom, the picture with its marker slots, and the layer its miss marks go to.</summary>
+    private static (Picture pic, UIZoom zoom, GameObject misses) GamePicture(Scene scene, GameObject panel, string name, Vector2 topLeft)
+    {
+        var centre = topLeft + PictureSize / 2f;
+        Shadow(scene, name + "Shadow", panel, centre, PictureSize + new Vector2(24, 24), 0.5f);
+        Panel(scene, name + "Frame", panel, centre, PictureSize + new Vector2(24, 24), Palette.Cream, 0.45f);
+        var view = scene.Create(name + "View", panel);
+        view.Rect.Place(TopLeft, topLeft, PictureSize, TopLeft);
+        view.AddComponent<RectMask>();
+        var zoomGo = Fill(scene, name + "Zoom", view);
+        var zoom = zoomGo.AddComponent<UIZoom>();
+        var (pic, misses) = PictureWithSlots(scene, zoomGo, name, withMisses: true);
+        return (pic, zoom, misses!);
+    }
+
+    /// <summary>A picture filling its parent, with inactive marker slots and, for game pictures, a miss layer over them.</summary>
+    private static (Picture pic, GameObject? misses) PictureWithSlots(Scene scene, GameObject parent, string name, bool withMisses)
+    {
+        var go = Fill(scene, name, parent);
+        var image = go.AddComponent<Image>();
+        image.Color = Color.White;
+        image.CatchesTaps = true;
+        var pic = go.AddComponent<Picture>();
+        var ring = scene.Runtime.Sprites.Get(ThemeSprites.Ring);
+        var rival = scene.Runtime.Sprites.Get(ThemeSprites.RivalRing);
+        pic._correctMarkers = new CorrectMark[MarkerSlots];
+        for (var k = 0; k < MarkerSlots; k++)
+        {
+            var marker = scene.Create($"Marker{k}", go);
+            marker.Rect.Place(TopLeft, Vector2.Zero, MarkerSize, Centre);
+            var ringImage = marker.AddComponent<Image>();
+            ringImage.Sprite = ring;
+            ringImage.Type = ImageType.RadialFilled;
+            ringImage.FillAmount = 0f;
+            var mark = marker.AddComponent<CorrectMark>();
+            mark._rivalRing = rival;
+            marker.SetActive(false);
+            pic._correctMarkers[k] = mark;
+        }
+        GameObject? misses = null;
+        if (withMisses) misses = Fill(scene, "Misses", go);
+        return (pic, misses);
+    }
+
+    /// <summary>The flip card's third picture: its group, zoom and pinch area are hidden in every mode.</summary>
+    private static void BuildFlipCard(Scene scene, GameObject panel, GameManager gm)
+    {
+        var group = scene.Create("Pic3Group", panel);
+        group.Rect.Place(TopLeft, Pic1TopLeft, PictureSize, TopLeft);
+        var zoom = Fill(scene, "Pic3Zoom", group);
+        var (pic3, _) = PictureWithSlots(scene, zoom, "Pic3", withMisses: false);
+        gm._pic3 = pic3;
+        gm._zoomContainerMemory = zoom;
+        var pinch = Fill(scene, "Pic3Pinch", panel);
+        gm._pinchPanelMemory = pinch;
+    }
+
+    private static void BuildBottomBar(Scene scene, GameObject panel, GameManager gm, int goalSlots)
+    {
+        var bar = Node(scene, "BottomBar", panel, new Vector2(540, 1832), new Vector2(1080, 170));
+
+        var hint = RoundButton(scene, "HintButton", bar, new Vector2(112, 85), 150, Palette.Sun, ThemeSprites.Hint, 0.52f);
+        hint.AddListener(() => gm.TrackPressButton("hint-match"));
+        hint.AddListener(gm.PressHint);
+        gm._hintsButton = hint;
+        gm._hintsText = Badge(scene, "HintCount", hint.GameObject, 150);
+
+        var flip = RoundButton(scene, "FlipButton", bar, new Vector2(968, 85), 150, Palette.Dusk, ThemeSprites.Flip, 0.5f);
+        flip.AddListener(() => gm.TrackPressButton("flip-match"));
+        flip.AddListener(gm.PressFlip);
+        gm._flipButton = flip;
+        gm._flipsText = Badge(scene, "FlipCount", flip.GameObject, 150);
+
+        var frame = Panel(scene, "GoalsFrame", bar, new Vector2(540, 80), new Vector2(GameManager.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
+        gm._goalsFrame = frame.Rect;
+        gm._goalsSingle = frame.GameObject;
+        var slotWidth = GameManager.GoalsFrameWidth / DataLoader.DifferencesPerLevel;
+        gm._goals = new Image[goalSlots];
+        for (var i = 0; i < goalSlots; i++)
+        {
+            // Slots past the seventh would sit outside the frame: the match hides them.
+            var slot = Icon(scene, $"GoalSlot{i}", frame.GameObject, ThemeSprites.GoalEmpty, new Vector2(slotWidth * (i + 0.5f), 58), new Vector2(58, 58), new Color(Palette.Mist, 0.9f));
+            var icon = Icon(scene, $"Goal{i}", slot.GameObject, ThemeSprites.GoalFilled, new Vector2(29, 29), new Vector2(58, 58));
+            icon.Type = ImageType.RadialFilled;
+            icon.FillAmount = 0f;
+            gm._goals[i] = icon;
+        }
+    }
+
+    /// <summary>The zoom tip of the first level: a banner over the top picture that lets taps through to it.</summary>
+    private static void BuildZoomTip(Scene scene, GameObject panel, GameManager gm)
+    {
+        var tip = Node(scene, "ZoomTutorial", panel, new Vector2(540, 340), new Vector2(940, 150));
+        var group = tip.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.Interactable = false;
+        // Hidden, its buttons must not take taps meant for the picture beneath.
+        group.BlocksTaps = false;
+        var card = Panel(scene, "ZoomTutorialCard", tip, new Vector2(470, 75), new Vector2(940, 150), new Color(Palette.Night, 0.9f), 0.5f);
+        var text = Caption(scene, "ZoomTutorialText", card.GameObject, new Vector2(400, 75), new Vector2(740, 120), TypeSizes.Caption + 2, Palette.Cream, bold: true, textId: TextIds.PinchZoom);
+        text.Align = TextAlign.Left;
+        var next = RoundButton(scene, "ZoomTutorialNextButton", card.GameObject, new Vector2(862, 75), 110, Palette.Teal, ThemeSprites.Play, 0.45f);
+        next.AddListener(gm.BtnSound);
+        next.AddListener(gm.NextTutorial);
+        var close = RoundButton(scene, "ZoomTutorialCloseButton", card.GameObject, new Vector2(862, 75), 110, Palette.Teal, ThemeSprites.Check, 0.48f);
+        close.AddListener(gm.BtnSound);
+        close.AddListener(gm.CloseTutorial);
+        close.GameObject.SetActive(false);
+
+        var zoomTip = tip.AddComponent<ZoomIngame>();
+        zoomTip._group = group;
+        zoomTip._tuto = text.GetComponent<SetText>();
+        zoomTip._firstStep = next.GameObject;
+        zoomTip._secondStep = close.GameObject;
+        gm._zoomTutorial = zoomTip;
+    }
+}

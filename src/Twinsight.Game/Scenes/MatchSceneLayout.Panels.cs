@@ -1,0 +1,156 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.Tweening;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Localization;
+using Twinsight.Game.Match;
+using Twinsight.Game.Theme;
+
+namespace Twinsight.Game.Scenes;
+
+public static partial class MatchSceneLayout
+{
+    /// <summary>Seconds the continue offer waits before it takes itself.</summary>
+    public const float ContinueSeconds = 5f;
+
+    /// <summary>Scale of the result pictures on the finish panel.</summary>
+    public const float ResultScale = 0.6f;
+
+    private const int ConfettiPieces = 54;
+
+    /// <summary>The offer's text for a match lost by wrong taps.</summary>
+    private const string ContinueErrorsId = TextIds.ContinueErrors;
+
+    private static void BuildLoadingPanel(Scene scene, GameObject root, GameManager gm)
+    {
+        var panel = PanelGroup(scene, "LoadingPanel", root, shown: true);
+        gm._canvasGroupLoading = panel;
+        var go = panel.GameObject;
+        var backdrop = Widgets.Backdrop(scene, "LoadingBackdrop", go);
+        backdrop.CatchesTaps = true;
+        Icon(scene, "LoadingGlow", go, ThemeSprites.Glow, new Vector2(540, 820), new Vector2(900, 900), new Color(Palette.Teal, 0.28f));
+        var logo = Icon(scene, "LoadingLogo", go, ThemeSprites.Logo, new Vector2(540, 820), new Vector2(380, 380));
+        logo.Rect.LocalScale = new Vector3(0.9f);
+        logo.Rect.ScaleTo(Vector3.One, 0.6f).SetEase(Ease.OutBack);
+        Caption(scene, "LoadingText", go, new Vector2(540, 1110), new Vector2(800, 90), TypeSizes.Body, Palette.Mist, textId: TextIds.Loading);
+        for (var i = 0; i < 3; i++)
+        {
+            var dot = Icon(scene, $"LoadingDot{i}", go, ThemeSprites.Circle, new Vector2(480 + i * 60, 1210), new Vector2(30, 30), Palette.Teal);
+            dot.Rect.LocalScale = new Vector3(0.6f);
+            dot.Rect.ScaleTo(Vector3.One, 0.4f).SetDelay(i * 0.15f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+    }
+
+    private static void BuildContinuePanel(Scene scene, GameObject root, GameManager gm)
+    {
+        var panel = PanelGroup(scene, "ContinuePanel", root, shown: false);
+        gm._canvasGroupContinue = panel;
+        var go = panel.GameObject;
+        var dim = Widgets.Picture(scene, "ContinueDim", go, null, TopLeft, Vector2.Zero, Canvas.ReferenceSize, new Color(Palette.Night, 0.82f));
+        dim.Rect.Pivot = TopLeft;
+        dim.CatchesTaps = true;
+
+        var cardSize = new Vector2(860, 980);
+        var cardCentre = new Vector2(540, 960);
+        Shadow(scene, "ContinueShadow", go, cardCentre, cardSize);
+        var card = Panel(scene, "ContinueCard", go, cardCentre, cardSize, Palette.Cream, 0.8f).GameObject;
+        Icon(scene, "ContinueHeart", card, ThemeSprites.LifeOff, new Vector2(430, 120), new Vector2(120, 120), Palette.Coral);
+        Caption(scene, "ContinueTitle", card, new Vector2(430, 245), new Vector2(760, 100), TypeSizes.Title - 8, Palette.Ink, bold: true, textId: TextIds.ContinueTitle);
+        var text = Caption(scene, "ContinueText", card, new Vector2(430, 360), new Vector2(720, 130), TypeSizes.Body - 4, Palette.NightLight, textId: ContinueErrorsId);
+        var offer = text.GetComponent<SetText>()!;
+
+        var countdown = Icon(scene, "ContinueCountdown", card, ThemeSprites.Circle, new Vector2(430, 600), new Vector2(300, 300), Palette.Sun);
+        countdown.Type = ImageType.RadialFilled;
+        Icon(scene, "ContinueCountdownHole", card, ThemeSprites.Circle, new Vector2(430, 600), new Vector2(262, 262), Palette.Cream);
+        var yes = RoundButton(scene, "ContinueYesButton", card, new Vector2(430, 600), 230, Palette.Teal, ThemeSprites.Video, 0.46f);
+        Caption(scene, "ContinueYesCaption", card, new Vector2(430, 790), new Vector2(700, 80), TypeSizes.Body, Palette.TealDark, bold: true, textId: TextIds.ContinueYes);
+
+        var no = scene.Create("ContinueNoButton", card);
+        no.Rect.Place(TopLeft, new Vector2(430, 900), new Vector2(460, 100), Centre);
+        var noHit = no.AddComponent<Image>();
+        noHit.Color = Color.Transparent;
+        var noButton = no.AddComponent<Button>();
+        Caption(scene, "Caption", no, new Vector2(230, 50), new Vector2(440, 80), TypeSizes.Body - 6, new Color(Palette.Ink, 0.65f), textId: TextIds.ContinueNo);
+
+        var auto = go.AddComponent<AutoContinue>();
+        auto._time = ContinueSeconds;
+        auto._filler = countdown;
+        auto._continueText = offer;
+        auto._errorsId = ContinueErrorsId;
+        gm._autoContinue = auto;
+
+        yes.AddListener(gm.BtnSound);
+        yes.AddListener(() => gm.TrackPressButton("yes-continue"));
+        yes.AddListener(auto.AnswerContinue);
+        yes.AddListener(() => gm.AnswerContinueButton(true));
+        noButton.AddListener(gm.BtnSound);
+        noButton.AddListener(() => gm.TrackPressButton("no-continue"));
+        noButton.AddListener(auto.AnswerContinue);
+        noButton.AddListener(() => gm.AnswerContinueButton(false));
+    }
+
+    private static void BuildFinishPanel(Scene scene, GameObject root, GameManager gm)
+    {
+        var panel = PanelGroup(scene, "FinishPanel", root, shown: false);
+        gm._canvasGroupFinish = panel;
+        var go = panel.GameObject;
+        var backdrop = Widgets.Backdrop(scene, "FinishBackdrop", go);
+        backdrop.CatchesTaps = true;
+        Icon(scene, "FinishGlow", go, ThemeSprites.Glow, new Vector2(540, 150), new Vector2(760, 520), new Color(Palette.Sun, 0.22f));
+
+        var star = Icon(scene, "FinishStar", go, ThemeSprites.Star, new Vector2(540, 120), new Vector2(130, 130), Palette.Sun);
+        star.Rect.ScaleTo(1.12f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        var headline = Caption(scene, "FinishTitle", go, new Vector2(540, 245), new Vector2(960, 110), TypeSizes.Title, Palette.Cream, bold: true, textId: TextIds.FinishTitle);
+        headline.ShadowColor = new Color(0, 0, 0, 90);
+        headline.ShadowOffset = new Vector2(0, 6);
+        gm._finishMessage = headline.GetComponent<SetText>();
+        var winner = Caption(scene, "FinishWinner", go, new Vector2(540, 330), new Vector2(900, 70), TypeSizes.Body, Palette.Sun, bold: true, textId: TextIds.Winner2);
+        winner.GameObject.SetActive(false);
+        gm._finishWinner = winner.GetComponent<SetText>();
+        Caption(scene, "FinishSubtitle", go, new Vector2(540, 338), new Vector2(900, 64), TypeSizes.Caption + 4, Palette.Mist, textId: TextIds.FinishSubtitle);
+
+        var shown = PictureSize * ResultScale;
+        gm._picResultA = ResultPicture(scene, go, "ResultA", new Vector2(540, 640), shown);
+        gm._picResultB = ResultPicture(scene, go, "ResultB", new Vector2(540, 1120), shown);
+        var memory = scene.Create("ResultMemoryGroup", go);
+        memory.Rect.Place(TopLeft, new Vector2(240, 421), PictureSize, TopLeft);
+        memory.Rect.LocalScale = new Vector3(ResultScale, ResultScale, 1f);
+        gm._picResultMemory = PictureWithSlots(scene, memory, "ResultMemory", withMisses: false).pic;
+
+        var menu = RoundButton(scene, "MenuButton", go, new Vector2(250, 1560), 176, Palette.Coral, ThemeSprites.Home, 0.46f);
+        menu.AddListener(gm.BtnSound);
+        menu.AddListener(() => gm.TrackPressButton("menu-finish"));
+        menu.AddListener(() => gm.MenuScene(false));
+        var next = WideButton(scene, "NextMatchButton", go, new Vector2(650, 1556), new Vector2(560, 176), Palette.Teal, TextIds.NextLevel, ThemeSprites.Play);
+        next.AddListener(gm.BtnSound);
+        next.AddListener(() => gm.TrackPressButton("next-finish"));
+        next.AddListener(gm.NewMatch);
+
+        gm._confetti = new[] { BuildConfetti(scene, go) };
+    }
+
+    private static Picture ResultPicture(Scene scene, GameObject panel, string name, Vector2 centre, Vector2 shown)
+    {
+        Shadow(scene, name + "Shadow", panel, centre, shown + new Vector2(20, 20), 0.5f);
+        Panel(scene, name + "Frame", panel, centre, shown + new Vector2(20, 20), Palette.Cream, 0.4f);
+        var view = scene.Create(name + "View", panel);
+        view.Rect.Place(TopLeft, centre - shown / 2f, PictureSize, TopLeft);
+        view.Rect.LocalScale = new Vector3(ResultScale, ResultScale, 1f);
+        view.AddComponent<RectMask>();
+        return PictureWithSlots(scene, view, name, withMisses: false).pic;
+    }
+
+    private static GameObject BuildConfetti(Scene scene, GameObject panel)
+    {
+        var go = Fill(scene, "Confetti", panel);
+        var random = scene.Runtime.Random;
+        for (var i = 0; i < ConfettiPieces; i++)
+        {
+            var size = random.Range(30f, 46f);
+            Icon(scene, $"Piece{i}", go, ThemeSprites.ConfettiPrefix + (i % ThemeSprites.ConfettiKinds), Vector2.Zero, new Vector2(size, size));
+        }
+        go.AddComponent<Confetti>();
+        go.SetActive(false);
+        return go;
+    }
+}

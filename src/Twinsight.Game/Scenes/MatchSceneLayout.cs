@@ -1,0 +1,37 @@
+using Twinsight.Engine.Core;
+using Twinsight.Game.Match;
+using Twinsight.Game.Theme;
+
+namespace Twinsight.Game.Scenes;
+
+/// <summary>
+/// Scene 2: the match. Four panels over the night backdrop, drawn in this order: the game panel (top bar
+/// with home button, clock and lives; the strategy line; the two pictures; hint and flip buttons around the
+/// goal bar; the zoom tip), the finish panel, the continue offer and, on top, the loading panel that shows
+/// while the match is set up. The match controller is made last, once every reference is in place.
+/// </summary>
+public static partial class MatchSceneLayout
+{
+    public const int Index = 2;
+
+    public static void Build(Scene scene) => Build(scene, DataLoader.DifferencesPerLevel);
+
+    /// <summary>The match scene with a given number of goal icons (the match shows seven, whatever the layout has).</summary>
+    internal static void Build(Scene scene, int goalSlots)
+    {
+        ServicesLayout.Build(scene);
+
+        var root = Widgets.Backdrop(scene, "MatchScreen").GameObject;
+        var controller = scene.Create("GameManager", root);
+        // Woken only when the layout is complete: the controller sets the match up as it wakes.
+        controller.SetActive(false);
+        var gm = controller.AddComponent<GameManager>();
+
+        BuildGamePanel(scene, root, gm, goalSlots);
+        BuildFinishPanel(scene, root, gm);
+        BuildContinuePanel(scene, root, gm);
+        BuildLoadingPanel(scene, root, gm);
+
+        controller.SetActive(true);
+    }
+}

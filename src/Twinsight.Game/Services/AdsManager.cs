@@ -1,0 +1,68 @@
+using Larkspan;
+using Twinsight.Engine.Core;
+using Twinsight.Game.Match;
+
+namespace Twinsight.Game.Services;
+
+/// <summary>
+/// The game's side of rewarded videos: remembers which reward the next video is for, asks the ads wrapper
+/// to show one, and grants the reward through the match controller when the wrapper reports it earned.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public static AdsManager? instance;
+
+    /// <summary>The reward of the next earned video; never cleared.</summary>
+    internal MyRewards _pendantReward = MyRewards.cont;
+
+    private bool _subscribed;
+
+    protected override void Awake()
+    {
+        if (instance)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        AdNetworkManager.OnRewardEarned += SetReward;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) AdNetworkManager.OnRewardEarned -= SetReward;
+    }
+
+    /// <summary>True when the wrapper exists and has a rewarded video loaded (a loaded interstitial does not count).</summary>
+    public bool IsRewardedReady() => AdNetworkManager.Instance is { } ads && ads && ads.IsRewardedAdLoaded();
+
+    /// <summary>Asks for a rewarded video for <paramref name="r"/>; nothing at all without a wrapper.</summary>
+    public void ShowRewarded(MyRewards r)
+    {
+        if (AdNetworkManager.Instance is not { } ads || !ads) return;
+        _pendantReward = r;
+        ads.ShowRewarded();
+    }
+
+    /// <summary>Asks for the self-playing rewarded interstitial for <paramref name="r"/>.</summary>
+    public void ShowRewardedInterstitial(MyRewards r)
+    {
+        if (AdNetworkManager.Instance is not { } ads || !ads) return;
+        _pendantReward = r;
+        ads.ShowRewardedInterstitial();
+    }
+
+    /// <summary>Grants the pending reward: a hint reveal, or two lives back in the lost match.</summary>
+    public void SetReward()
+    {
+        var game = GameManager.instance;
+        if (game is null || !game) return;
+        if (_pendantReward == MyRewards.hint) game.SolveRewarded();
+        else game.Continue();
+    }
+}

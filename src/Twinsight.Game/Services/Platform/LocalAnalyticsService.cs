@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using Twinsight.Engine.Core;
+
+namespace Twinsight.Game.Services.Platform;
+
+/// <summary>
+/// The desktop's analytics service: events are kept as JSON lines (name, parameters in order, time) in an
+/// events file of the data folder and echoed to the debug log. Its dependency check, like a real
+/// service's, answers on a worker thread: it is available when the events file can be opened.
+/// </summary>
+public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
+{
+    /// <summary>Name of the events file in the data folder.</summary>
+    public const string FileName = "analytics-events.jsonl";
+
+    private readonly object _gate = new();
+    private readonly List<LoggedEvent> _logged = new();
+    private readonly string _path;
+    private readonly DebugLog _log;
+    private readonly Func<double> _clock;
+    private EventFileWriter? _writer;
+
+    /// <param name="dataFolder">Where the events file goes.</param>
+    /// <param name="log">The debug log every event is echoed to.</param>
+    /// <param name="clock">Seconds since the run started, stamped on each event (the game's real-time clock).</param>
+    public LocalAnalyticsService(string dataFolder, DebugLog log, Func<double> clock)
+    {
+        _path = Path.Combine(dataFolder, FileName);
+        _log = log;
+        _clock = clock;
+    }
+
+    public void CheckDependencies(Action<DependencyStatus> done) => Task.Run(() => done(Check()));
+
+    private DependencyStatus Check()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            using (File.Open(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex is UnauthorizedAccessException ? DependencyStatus.UnavailablePermission : DependencyStatus.UnavailableMissing;
+        }
+        lock (_gate) _writer ??= new EventFileWriter(_path, _log);
+        return DependencyStatus.Available;
+    }
+
+    public void LogEvent(string name, string parameterName, string parameterValue) =>
+        LogEvent(name, new[] { new AnalyticsParameter(parameterName, parameterValue) });
+
+    public void LogEvent(string name, AnalyticsParameter[] parameters)
+    {
+        var entry = new LoggedEvent(name, parameters, Math.Round(_clock(), 3));
+        var line = ToJson(entry);
+        lock (_gate)
+        {
+            _logged.Add(entry);
+            _writer?.Append(line);
+        }
+        _log.Write("Analytics: " + line);
+    }
+
+    /// <summary>The events logged so far, in order.</summary>
+    public List<LoggedEvent> Logged()
+    {
+        lock (_gate) return new List<LoggedEvent>(_logged);
+    }
+
+    public static JsonArray ParametersJson(AnalyticsParameter[] parameters)
+    {
+        var list = new JsonArray();
+        foreach (var p in parameters) list.Add(new JsonArray(p.Name, p.Value));
+        return list;
+    }
+
+    private static string ToJson(LoggedEvent e) =>
+        new JsonObject { ["name"] = e.Name, ["params"] = ParametersJson(e.Parameters), ["time"] = e.Time }.ToJsonString();
+
+    public void Dispose()
+    {
+        EventFileWriter? writer;
+        lock (_gate)
+        {
+            writer = _writer;
+            _writer = null;
+        }
+        writer?.Dispose();
+    }
+}
