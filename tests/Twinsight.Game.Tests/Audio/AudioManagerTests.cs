@@ -33,7 +33,10 @@ public class AudioManagerTests
         Assert.True(audio.IsMusicOn());
         Assert.Same(audio._musics[0], audio._musicJuke.Clip);
         Assert.True(audio._musicJuke.IsPlaying);
-        Assert.False(File.Exists(Path.Combine(w.DataDir, "preferences.json")));
+        // The language service saves its first choice in the background; the audio defaults must not be in it.
+        Assert.True(w.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
+        var saved = Path.Combine(w.DataDir, "preferences.json");
+        Assert.DoesNotContain("\"Sound\"", File.Exists(saved) ? File.ReadAllText(saved) : "");
     }
 
     [Fact]
