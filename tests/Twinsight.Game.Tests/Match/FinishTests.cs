@@ -1,0 +1,154 @@
+using Twinsight.Engine.Core;
+using Twinsight.Game.Match;
+using Twinsight.Game.Scenes;
+
+namespace Twinsight.Game.Tests.Match;
+
+public class FinishTests
+{
+    /// <summary>From the seventh find: 0.5 s, seven pops of 0.25 s, 0.5 s, then the panel's 0.3 s fade.</summary>
+    private const double UntilFinishPanel = 0.5 + 7 * 0.25 + 0.5 + 0.3 + 0.05;
+
+    private static void WinAll(MatchWorld w)
+    {
+        for (var k = 0; k < 7; k++) w.TapDifference(k);
+    }
+
+    [Fact]
+    public void A_first_win_shows_the_results_saves_level_1_and_reports_the_end()
+    {
+        using var w = new MatchWorld().Play();
+        WinAll(w);
+        var prefs = w.Runtime.Prefs;
+        w.Host.Advance(UntilFinishPanel - 0.6);
+        Assert.Equal(0f, w.Game._canvasGroupFinish!.Alpha);
+        Assert.Equal(0, prefs.GetInt(GameManager.ClassicProgressKey));
+        w.Host.Advance(0.6);
+        Assert.Equal(1f, w.Game._canvasGroupFinish.Alpha);
+        Assert.True(w.Game._canvasGroupFinish.Interactable);
+        Assert.Equal(0f, w.Game._canvasGroupGame!.Alpha);
+        Assert.True(w.Find("Confetti").ActiveSelf);
+
+        Assert.Equal(1, prefs.GetInt(GameManager.ClassicProgressKey));
+        Assert.Equal(1, prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.Equal(new List<(string, string)> { ("level_number_end", "0"), ("success_level_end", "True"), ("level_mode_end", "infinite_mode") }, Assert.Single(w.EventsNamed("level_end")));
+        Assert.True(prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
+        Assert.Contains("\"completedLevelClassic\": 1", File.ReadAllText(prefs.FilePath));
+        Assert.Single(PlayerRecord.instance!._rec);
+    }
+
+    [Theory]
+    [InlineData(-1, -1)]
+    [InlineData(76, null)]
+    [InlineData(1, 2)]
+    public void Progress_moves_to_the_played_level_plus_one_unless_it_is_minus_one(int stored, int? expected)
+    {
+        using var levels = new LevelFixture(levels: GameManager.LastClassicLevel + 1);
+        using var w = new MatchWorld(p => p.SetInt(GameManager.ClassicProgressKey, stored), levels).Play();
+        var played = w.Game._actualLevelIdx;
+        WinAll(w);
+        w.Host.Advance(UntilFinishPanel);
+        Assert.Equal(expected ?? played + 1, w.Runtime.Prefs.GetInt(GameManager.ClassicProgressKey));
+    }
+
+    [Fact]
+    public void The_next_match_plays_the_next_level_and_loads_0_3_s_after_the_press()
+    {
+        using var w = new MatchWorld().Play();
+        WinAll(w);
+        w.Host.Advance(UntilFinishPanel);
+        var first = w.Game;
+        w.Press("NextMatchButton");
+        w.Host.Advance(0.25);
+        Assert.Same(first, GameManager.instance);
+        w.Host.Advance(0.1);
+        Assert.NotSame(first, GameManager.instance);
+        Assert.Equal(1, w.Game._actualLevelIdx);
+        w.Press("NextMatchButton");
+    }
+
+    [Fact]
+    public void The_menu_button_fades_the_results_and_loads_the_menu_0_15_s_later()
+    {
+        using var w = new MatchWorld().Play();
+        WinAll(w);
+        w.Host.Advance(UntilFinishPanel);
+        w.Press("MenuButton");
+        w.Host.Advance(0.1);
+        Assert.Equal(MatchSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
+        w.Host.Advance(0.07);
+        Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void At_five_finished_matches_the_rating_prompt_takes_the_place_of_the_results_until_it_closes()
+    {
+        var prompts = 0;
+        using var w = new MatchWorld(p => p.SetInt(GameManager.CompletitionsKey, 5)).Play();
+        w.Game._rateShow = () => prompts++;
+        w.Host.Advance(2);
+        WinAll(w);
+        Assert.Equal(1, prompts);
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.True(w.Game._pause);
+        Assert.False(w.Game._canvasGroupGame!.Interactable);
+        w.Host.Advance(UntilFinishPanel);
+        Assert.Equal(0f, w.Game._canvasGroupFinish!.Alpha);
+        Assert.Empty(w.EventsNamed("level_end"));
+
+        // The prompt closes: the sequence runs from the top, recording the match again with one more zero interval.
+        var record = PlayerRecord.instance!._rec;
+        var first = record.Single();
+        w.Game.Finish(false);
+        w.Host.Advance(UntilFinishPanel);
+        Assert.Equal(1, prompts);
+        Assert.Equal(1f, w.Game._canvasGroupFinish.Alpha);
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.Equal(2, record.Count);
+        Assert.Equal(first * 8f / 9f, record[1], 4);
+    }
+
+    [Fact]
+    public void Without_a_rating_prompt_the_results_follow_at_once()
+    {
+        using var w = new MatchWorld(p => p.SetInt(GameManager.CompletitionsKey, 5)).Play();
+        WinAll(w);
+        w.Host.Advance(UntilFinishPanel);
+        Assert.Equal(1f, w.Game._canvasGroupFinish!.Alpha);
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.Equal(2, PlayerRecord.instance!._rec.Count);
+    }
+
+    [Theory]
+    [InlineData(5, 1, 6)]
+    [InlineData(4, 0, 5)]
+    [InlineData(6, 0, 7)]
+    public void The_prompt_opens_only_at_exactly_five_and_never_once_rated(int completitions, int rated, int after)
+    {
+        var prompts = 0;
+        using var w = new MatchWorld(p =>
+        {
+            p.SetInt(GameManager.CompletitionsKey, completitions);
+            p.SetInt(GameManager.RatedKey, rated);
+        }).Play();
+        w.Game._rateShow = () => prompts++;
+        WinAll(w);
+        w.Host.Advance(UntilFinishPanel);
+        Assert.Equal(0, prompts);
+        Assert.Equal(after, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
+    }
+
+    [Fact]
+    public void The_back_key_leaves_a_classic_match_at_once_and_reports_it_without_progress()
+    {
+        using var w = new MatchWorld().Play();
+        w.TapDifference(0);
+        w.Runtime.Input.Push(new Engine.Input.RawInput(Engine.Input.RawInputKind.KeyDown, 0, default, Engine.Input.Key.Back));
+        w.Host.Frames(1);
+        w.Runtime.Input.Push(new Engine.Input.RawInput(Engine.Input.RawInputKind.KeyUp, 0, default, Engine.Input.Key.Back));
+        w.Host.Advance(0.2);
+        Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
+        Assert.Equal(new List<(string, string)> { ("level_number_leave", "0"), ("level_mode_leave", "infinite_mode") }, Assert.Single(w.EventsNamed("level_leave")));
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.ClassicProgressKey));
+    }
+}

@@ -1,0 +1,162 @@
+using System.Text.Json.Nodes;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.Hosting;
+using Twinsight.Game.Services;
+using Twinsight.Game.Services.Platform;
+
+namespace Twinsight.Game.Tests.Services;
+
+public class AnalyticsManagerTests
+{
+    /// <summary>A service whose readiness check the test answers, recording what it is asked to log.</summary>
+    private sealed class FakeService : IAnalyticsService
+    {
+        public Action<DependencyStatus>? Done;
+        public readonly List<string> Logged = new();
+
+        public void CheckDependencies(Action<DependencyStatus> done) => Done = done;
+
+        public void LogEvent(string name, string parameterName, string parameterValue)
+        {
+            lock (Logged) Logged.Add($"{name}:{parameterName}={parameterValue}");
+        }
+
+        public void LogEvent(string name, AnalyticsParameter[] parameters)
+        {
+            lock (Logged) Logged.Add(name + ":" + string.Join(",", parameters.Select(p => $"{p.Name}={p.Value}")));
+        }
+    }
+
+    /// <summary>An analytics manager alone in a headless run, over the given service.</summary>
+    private static (HeadlessHost host, AnalyticsManager analytics) Make(IAnalyticsService service)
+    {
+        AnalyticsManager? made = null;
+        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = Directory.CreateTempSubdirectory("twinsight-analytics-").FullName, Seed = 1 }, rt =>
+            rt.Scenes.Register(0, "Test", scene =>
+            {
+                var go = scene.Create("AnalyticsManager");
+                go.SetActive(false);
+                made = go.AddComponent<AnalyticsManager>();
+                made._service = service;
+                go.SetActive(true);
+            }));
+        host.Frames(1);
+        return (host, made!);
+    }
+
+    private static List<(string, string)> Pairs(int n) => Enumerable.Range(0, n).Select(i => ($"p{i}", $"v{i}")).ToList();
+
+    [Fact]
+    public void Events_with_parameters_are_dropped_before_readiness_and_single_ones_wait_in_order()
+    {
+        var service = new FakeService();
+        var (host, analytics) = Make(service);
+        using var _ = host;
+        analytics.TrackEventMultiParam("early", Pairs(2));
+        analytics.TrackEvent("first", "a", "1");
+        analytics.TrackEvent("second", "b", "2");
+        Assert.Empty(service.Logged);
+        Assert.False(analytics.IsServiceReady());
+        Assert.Equal(2, analytics.eventList.Count);
+
+        service.Done!(DependencyStatus.Available);
+        Assert.True(analytics.IsServiceReady());
+        Assert.Empty(analytics.eventList);
+        analytics.TrackEventMultiParam("late", Pairs(2));
+        analytics.TrackEvent("third", "c", "3");
+        Assert.Equal(new[] { "first:a=1", "second:b=2", "late:p0=v0,p1=v1", "third:c=3" }, service.Logged);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void Only_one_to_four_parameters_are_sent(int count, bool sent)
+    {
+        var service = new FakeService();
+        var (host, analytics) = Make(service);
+        using var _ = host;
+        service.Done!(DependencyStatus.Available);
+        analytics.TrackEventMultiParam("e", Pairs(count));
+        Assert.Equal(sent ? 1 : 0, service.Logged.Count);
+    }
+
+    [Fact]
+    public void A_failed_check_leaves_the_service_not_ready_for_good_with_one_error_line()
+    {
+        var service = new FakeService();
+        var (host, analytics) = Make(service);
+        using var _ = host;
+        analytics.TrackEvent("kept", "a", "1");
+        service.Done!(DependencyStatus.UnavailableMissing);
+        host.Frames(5);
+        Assert.False(analytics.IsServiceReady());
+        Assert.Single(analytics.eventList);
+        Assert.Empty(service.Logged);
+        Assert.Single(host.Runtime.Log.Snapshot(), l => l.Contains("not all dependencies") && l.Contains("UnavailableMissing"));
+    }
+
+    [Fact]
+    public void Readiness_arriving_on_a_worker_while_the_game_sends_loses_and_reorders_nothing()
+    {
+        var service = new FakeService();
+        var (host, analytics) = Make(service);
+        using var _ = host;
+        var sent = new List<string>();
+        for (var i = 0; i < 200; i++)
+        {
+            analytics.TrackEvent("e", "i", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            sent.Add($"e:i={i}");
+        }
+        var worker = Task.Run(() => service.Done!(DependencyStatus.Available));
+        for (var i = 200; i < 3000; i++)
+        {
+            analytics.TrackEvent("e", "i", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            sent.Add($"e:i={i}");
+        }
+        worker.Wait();
+        Assert.Equal(sent, service.Logged);
+        Assert.Empty(analytics.eventList);
+    }
+
+    [Fact]
+    public void The_local_service_keeps_each_event_as_a_json_line_in_the_data_folder_and_answers_the_driver()
+    {
+        var folder = Directory.CreateTempSubdirectory("twinsight-events-").FullName;
+        var log = new DebugLog(null);
+        var service = new LocalAnalyticsService(folder, log, () => 12.5);
+        var (host, analytics) = Make(service);
+        using (host)
+        {
+            Assert.True(SpinWait.SpinUntil(analytics.IsServiceReady, TimeSpan.FromSeconds(10)));
+            analytics.TrackEventMultiParam("level_start", new List<(string, string)> { ("level_number_start", "3"), ("level_mode_start", "infinite_mode") });
+            analytics.TrackEvent("solo", "k", "é");
+            var answer = host.Runtime.DriverCommands["events"](new JsonObject());
+            Assert.True(answer["ready"]!.GetValue<bool>());
+            Assert.Equal("""[{"name":"level_start","params":[["level_number_start","3"],["level_mode_start","infinite_mode"]]},{"name":"solo","params":[["k","\u00E9"]]}]""", answer["events"]!.ToJsonString());
+            Assert.Contains(log.Snapshot(), l => l.StartsWith("Analytics: {\"name\":\"level_start\"", StringComparison.Ordinal));
+        }
+        // The run's end writes what was queued.
+        var lines = File.ReadAllLines(Path.Combine(folder, LocalAnalyticsService.FileName));
+        Assert.Equal(2, lines.Length);
+        var first = JsonNode.Parse(lines[0])!;
+        Assert.Equal("level_start", first["name"]!.GetValue<string>());
+        Assert.Equal(12.5, first["time"]!.GetValue<double>());
+        Assert.Equal("é", JsonNode.Parse(lines[1])!["params"]![0]![1]!.GetValue<string>());
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_second_manager_removes_itself_and_leaves_the_driver_command_to_the_first()
+    {
+        var service = new FakeService();
+        var (host, first) = Make(service);
+        using var _ = host;
+        var copy = host.Runtime.Create("Copy").AddComponent<AnalyticsManager>();
+        host.Frames(1);
+        Assert.False(copy);
+        Assert.Same(first, AnalyticsManager.Instance);
+        Assert.True(host.Runtime.DriverCommands.ContainsKey("events"));
+    }
+}
