@@ -1,0 +1,26 @@
+namespace Twinsight.ContentForge.Audio;
+
+/// <summary>A pair of equally long channels that mono sounds are panned into.</summary>
+internal sealed class StereoMix(int frames)
+{
+    public double[] Left { get; } = new double[frames];
+    public double[] Right { get; } = new double[frames];
+    public int Frames => Left.Length;
+
+    /// <summary>
+    /// Adds a mono sound at <paramref name="offset"/> with constant-power panning (-1 left … 1 right), so a
+    /// sound keeps its loudness wherever it sits.
+    /// </summary>
+    public void Add(double[] mono, int offset, double gain, double pan)
+    {
+        var (l, r) = PanGains(pan);
+        Signal.AddInto(Left, mono, offset, gain * l);
+        Signal.AddInto(Right, mono, offset, gain * r);
+    }
+
+    public static (double Left, double Right) PanGains(double pan)
+    {
+        var angle = (Math.Clamp(pan, -1, 1) + 1) * Math.PI / 4;
+        return (Math.Cos(angle), Math.Sin(angle));
+    }
+}

@@ -1,0 +1,33 @@
+namespace Twinsight.ContentForge.Audio;
+
+/// <summary>Note names and MIDI numbers (C4 = 60, A4 = 69 = 440 Hz, equal temperament).</summary>
+internal static class Pitch
+{
+    private static readonly int[] LetterClasses = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
+
+    public static double Hz(int midi) => 440.0 * Math.Pow(2, (midi - 69) / 12.0);
+
+    public static double Hz(string name) => Hz(Midi(name));
+
+    /// <summary>Parses "C4", "F#5", "Bb3" to a MIDI number.</summary>
+    public static int Midi(string name)
+    {
+        var rest = name.AsSpan();
+        var pc = PitchClass(ref rest);
+        if (rest.IsEmpty || !int.TryParse(rest, out var octave)) throw new FormatException($"'{name}' has no octave.");
+        return (octave + 1) * 12 + pc;
+    }
+
+    /// <summary>Reads a letter and optional sharps/flats from the front of <paramref name="text"/>; returns 0…11.</summary>
+    public static int PitchClass(ref ReadOnlySpan<char> text)
+    {
+        if (text.IsEmpty) throw new FormatException("Empty note name.");
+        var letter = char.ToUpperInvariant(text[0]);
+        if (letter is < 'A' or > 'G') throw new FormatException($"'{text}' does not start with a note letter.");
+        var pc = LetterClasses[letter - 'A'];
+        var i = 1;
+        for (; i < text.Length && text[i] is '#' or 'b'; i++) pc += text[i] == '#' ? 1 : -1;
+        text = text[i..];
+        return ((pc % 12) + 12) % 12;
+    }
+}
