@@ -32,7 +32,14 @@ internal sealed class Pluck : IInstrument
         var mean = 0.0;
         for (var i = 0; i < line.Length; i++) mean += line[i] = tone.LowPass(random.NextSigned());
         mean /= line.Length;
-        for (var i = 0; i < line.Length; i++) line[i] -= mean; // a DC offset would thump and never decay
+        var peak = 1e-9;
+        for (var i = 0; i < line.Length; i++)
+        {
+            line[i] -= mean; // a DC offset would thump and never decay
+            peak = Math.Max(peak, Math.Abs(line[i]));
+        }
+        // A darker burst is a weaker one; level it so brightness changes the tone, not the volume.
+        for (var i = 0; i < line.Length; i++) line[i] /= peak;
 
         // Higher strings ring shorter, as on any real instrument.
         var ring = Ring * Math.Pow(220 / note.Frequency, 0.35);

@@ -28,6 +28,9 @@ internal sealed class Song(string name, double tempo, int beatsPerBar, int bars)
 
     public List<Part> Parts { get; } = [];
 
+    /// <summary>The chords the parts were arranged from, kept so the harmony can be checked.</summary>
+    public IReadOnlyList<ChordSpan> Chart { get; init; } = [];
+
     public double SecondsPerBeat => 60.0 / Tempo;
     public double TotalBeats => BeatsPerBar * Bars;
     public int LoopFrames => AudioFormat.Frames(TotalBeats * SecondsPerBeat);

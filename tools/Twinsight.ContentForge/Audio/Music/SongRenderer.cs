@@ -11,12 +11,12 @@ internal static class SongRenderer
     public const double TailSeconds = 8.0;
 
     /// <summary>Weighted loudness every track is levelled to, so switching tracks keeps the volume.</summary>
-    public const double TargetLoudnessDb = -17.0;
+    public const double TargetLoudnessDb = -13.0;
 
-    /// <summary>Ceiling for peaks: 1 dB below full scale leaves room for the player's resampler.</summary>
-    public const double Ceiling = 0.891;
+    /// <summary>Ceiling for peaks: a little below full scale leaves room for the player's resampler.</summary>
+    public const double Ceiling = 0.93;
 
-    private const double Knee = 0.6;
+    private const double Knee = 0.7;
     private const double FadeSeconds = 1.0;
 
     /// <summary>The finished loop.</summary>
