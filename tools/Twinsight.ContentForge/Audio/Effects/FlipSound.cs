@@ -27,6 +27,9 @@ internal static class FlipSound
             s[i] = whoosh + land;
         }
         Additive.Partial(s, AudioFormat.Frames(swing * 0.8), 170, 0.35, 0.001, 0.02);
+        // Soft paper, not hiss: the top octave of the noise goes.
+        var soft = Biquad.LowPass(7000, 0.6);
+        soft.Run(s);
         return mix.Finish(0.04);
     }
 }

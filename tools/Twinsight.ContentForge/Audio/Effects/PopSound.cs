@@ -8,7 +8,7 @@ internal static class PopSound
 {
     public static double[] Render()
     {
-        var mix = new EffectMix(0.12, 0x909);
+        var mix = new EffectMix(0.09, 0x909);
         var s = mix.Samples;
         var sr = (double)AudioFormat.SampleRate;
         var random = new SeededRandom(0x90901);
@@ -17,9 +17,9 @@ internal static class PopSound
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / sr;
-            var hz = 420 * Math.Exp(t / 0.032);
-            phase = Oscillator.Wrap(phase + Math.Min(hz, 6000) / sr);
-            var body = Math.Sin(2 * Math.PI * phase) * Envelope.Strike(t, 0.0015, 0.022);
+            var hz = 380 * Math.Exp(t / 0.028);
+            phase = Oscillator.Wrap(phase + Math.Min(hz, 8000) / sr);
+            var body = Math.Sin(2 * Math.PI * phase) * Envelope.Strike(t, 0.0015, 0.014);
             var skin = 0.35 * crack.Process(random.NextSigned()) * Envelope.Strike(t, 0.0003, 0.0025);
             s[i] = body + skin;
         }

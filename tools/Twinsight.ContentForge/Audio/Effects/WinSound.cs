@@ -18,7 +18,7 @@ internal static class WinSound
         Play(mix, new Bass { Pluck = 0.5 }, 1, "G2:.75 r:.25 C3:2.5", 0.9, gain: 0.8);
         Play(mix, Mallet.Glockenspiel(), 2, "C6:.125 E6 G6 C7 E7:1", 0.7, gain: 0.35);
         mix.Add(new Kick { Decay = 0.25 }, 2 * Beat, 0, 0.1, 0.8, 0.6);
-        mix.Add(new HiHat { Open = true }, 2 * Beat, 0, 0.1, 0.5, 0.25);
+        mix.Add(new HiHat { Open = true }, 2 * Beat, 0, 0.1, 0.5, 0.12);
         mix.AddRoom(0.6, 0.4, 0.45);
         return mix.Finish(0.4);
     }

@@ -50,11 +50,14 @@ internal static class SongRenderer
         new Reverb(song.ReverbSize, song.ReverbDamping, 0.02)
             .Process(reverbSend, dry.Left, dry.Right, song.ReverbReturn);
 
-        // Below 30 Hz there is nothing musical, only cone excursion that eats headroom.
-        var rumbleL = Biquad.HighPass(30, 0.7);
-        var rumbleR = Biquad.HighPass(30, 0.7);
-        rumbleL.Run(dry.Left);
-        rumbleR.Run(dry.Right);
+        // Below 30 Hz there is nothing musical, only cone excursion that eats headroom; above 15 kHz only
+        // the hiss of cymbals and noise, which tires the ear over a long session.
+        foreach (var channel in new[] { dry.Left, dry.Right })
+        {
+            var rumble = Biquad.HighPass(30, 0.7);
+            var air = Biquad.LowPass(15000, 0.6);
+            for (var i = 0; i < channel.Length; i++) channel[i] = air.Process(rumble.Process(channel[i]));
+        }
         return (dry, loopFrames);
     }
 

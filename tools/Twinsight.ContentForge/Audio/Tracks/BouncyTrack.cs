@@ -32,7 +32,7 @@ internal static class BouncyTrack
             EchoBeats = 0.75, EchoFeedback = 0.25, EchoReturn = 0.35,
         };
 
-        song.Add(new Part("marimba", Mallet.Marimba()) { GainDb = -2, Pan = 0.1, Reverb = 0.2, Echo = 0.15, Legato = 1.0 })
+        song.Add(new Part("marimba", Mallet.Marimba()) { GainDb = -4.5, Pan = 0.1, Reverb = 0.2, Echo = 0.15, Legato = 1.0 })
             .Play(0, TuneA, 0.85, Meter)
             .Play(32, TuneB, 0.85, Meter);
         song.Add(new Part("glockenspiel", Mallet.Glockenspiel()) { GainDb = -11, Pan = -0.3, Reverb = 0.35, Legato = 1.0 })

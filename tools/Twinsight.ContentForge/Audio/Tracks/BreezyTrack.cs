@@ -29,7 +29,7 @@ internal static class BreezyTrack
             EchoBeats = 0.75, EchoFeedback = 0.3, EchoReturn = 0.45,
         };
 
-        song.Add(new Part("flute", new Flute()) { GainDb = -3, Pan = -0.1, Reverb = 0.3, Echo = 0.22, Legato = 0.92 })
+        song.Add(new Part("flute", new Flute()) { GainDb = -5.5, Pan = -0.1, Reverb = 0.3, Echo = 0.22, Legato = 0.92 })
             .Play(0, Tune, 0.8, Meter);
 
         var strings = song.Add(new Part("strings", new Pad { Roundness = 0.45, Cutoff = 1500 }) { GainDb = -9.5, Wide = true, Reverb = 0.35, Legato = 1.0 });

@@ -28,7 +28,7 @@ internal static class DreamyTrack
             EchoBeats = 0.75, EchoFeedback = 0.4, EchoReturn = 0.5,
         };
 
-        song.Add(new Part("celesta", Mallet.Celesta()) { GainDb = -3, Pan = 0.05, Reverb = 0.5, Echo = 0.35, Legato = 1.0 })
+        song.Add(new Part("celesta", Mallet.Celesta()) { GainDb = -5.5, Pan = 0.05, Reverb = 0.5, Echo = 0.35, Legato = 1.0 })
             .Play(0, Tune, 0.75, Meter);
         // In the second half a soft flute hums the tune an octave down, as if someone joined in.
         song.Add(new Part("flute", new Flute { Breath = 0.7, Attack = 0.12, Vibrato = 0.004 }) { GainDb = -10.5, Pan = -0.3, Reverb = 0.5, Legato = 0.95 })
