@@ -49,7 +49,7 @@ public sealed class InstrumentTests
     [MemberData(nameof(Tuning))]
     public void Plays_in_tune(string name, double hz)
     {
-        var sound = Pitched[name].Render(new NoteSpec(hz, 1.0, 0.8, 42));
+        var sound = Pitched[name].Render(new PlayedNote(hz, 1.0, 0.8, 42));
         // Skip the strike and look where the tone has settled: the bass filter closing, the pad swelling, the
         // glockenspiel's inharmonic overtones dying down.
         var start = AudioFormat.Frames(name switch { "pad" or "glockenspiel" => 0.6, "bass" => 0.35, _ => 0.08 });
@@ -66,7 +66,7 @@ public sealed class InstrumentTests
     {
         foreach (var gate in new[] { 0.05, 0.4 })
         {
-            var sound = Get(name).Render(new NoteSpec(330, gate, 1.0, 9));
+            var sound = Get(name).Render(new PlayedNote(330, gate, 1.0, 9));
             Assert.True(sound.Length > 0);
             Assert.All(sound, x => Assert.True(double.IsFinite(x)));
             Assert.InRange(Math.Abs(sound[0]), 0, 1e-3);
@@ -79,8 +79,8 @@ public sealed class InstrumentTests
     [MemberData(nameof(AllNames))]
     public void Softer_notes_are_quieter(string name)
     {
-        var loud = Get(name).Render(new NoteSpec(330, 0.3, 1.0, 5));
-        var soft = Get(name).Render(new NoteSpec(330, 0.3, 0.3, 5));
+        var loud = Get(name).Render(new PlayedNote(330, 0.3, 1.0, 5));
+        var soft = Get(name).Render(new PlayedNote(330, 0.3, 0.3, 5));
         Assert.True(Measure.Rms(soft) < 0.8 * Measure.Rms(loud));
     }
 
@@ -88,8 +88,8 @@ public sealed class InstrumentTests
     [MemberData(nameof(AllNames))]
     public void Same_note_same_samples_and_seeds_vary_noise(string name)
     {
-        var a = Get(name).Render(new NoteSpec(330, 0.3, 0.8, 1));
-        var b = Get(name).Render(new NoteSpec(330, 0.3, 0.8, 1));
+        var a = Get(name).Render(new PlayedNote(330, 0.3, 0.8, 1));
+        var b = Get(name).Render(new PlayedNote(330, 0.3, 0.8, 1));
         Assert.Equal(a, b);
     }
 
@@ -100,7 +100,7 @@ public sealed class InstrumentTests
     {
         foreach (var instrument in new IInstrument[] { new Pad(), new Flute(), new Bass(), new Brass(), new ElectricPiano(), new Pluck() })
         {
-            var sound = instrument.Render(new NoteSpec(262, gate, 0.8, 3));
+            var sound = instrument.Render(new PlayedNote(262, gate, 0.8, 3));
             Assert.InRange(sound.Length / (double)AudioFormat.SampleRate, gate, gate + 2.5);
         }
     }
@@ -108,8 +108,8 @@ public sealed class InstrumentTests
     [Fact]
     public void Drums_sound_different_with_each_seed_as_real_hits_do()
     {
-        var a = new Snare().Render(new NoteSpec(0, 0.1, 0.8, 1));
-        var b = new Snare().Render(new NoteSpec(0, 0.1, 0.8, 2));
+        var a = new Snare().Render(new PlayedNote(0, 0.1, 0.8, 1));
+        var b = new Snare().Render(new PlayedNote(0, 0.1, 0.8, 2));
         Assert.NotEqual(a, b);
     }
 }

@@ -69,7 +69,6 @@ public sealed class NotationTests
         Assert.Equal([(0.0, 0.5, 60), (0.5, 0.5, 62), (2.0, 1 / 3.0, 64), (2.0, 1 / 3.0, 67), (2 + 1 / 3.0, 1 / 3.0, 69)],
             items.Select(i => (i.Offset, i.Length, i.Midi)));
         Assert.True(items[^1].Accent > 1);
-        Assert.Equal(2 + 2 / 3.0, Phrase.Length("C4:.5 D4 r:1 E4+G4:1/3 A4"), 12);
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using Twinsight.ContentForge.Audio;
 
 namespace Twinsight.Content.Tests.Audio;
 
-/// <summary>Everything the audio forge writes, rendered once and shared by the tests that inspect files.</summary>
+/// <summary>Everything the audio forge writes, rendered once and shared by the tests that look at the files.</summary>
 public sealed class RenderedAudio
 {
     public RenderedAudio()
@@ -25,10 +25,4 @@ public sealed class RenderedAudio
     public static TheoryData<string> Effects => new(EffectPaths);
     public static TheoryData<string> Tracks => new(TrackPaths);
     public static TheoryData<string> All => new(AllPaths);
-}
-
-[CollectionDefinition(Name)]
-public sealed class RenderedAudioCollection : ICollectionFixture<RenderedAudio>
-{
-    public const string Name = "rendered audio";
 }

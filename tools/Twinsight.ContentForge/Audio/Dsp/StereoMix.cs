@@ -1,10 +1,19 @@
 namespace Twinsight.ContentForge.Audio;
 
 /// <summary>A pair of equally long channels that mono sounds are panned into.</summary>
-internal sealed class StereoMix(int frames)
+internal sealed class StereoMix
 {
-    public double[] Left { get; } = new double[frames];
-    public double[] Right { get; } = new double[frames];
+    public StereoMix(int frames) : this(new double[frames], new double[frames]) { }
+
+    public StereoMix(double[] left, double[] right)
+    {
+        if (left.Length != right.Length) throw new ArgumentException("Channels differ in length.", nameof(right));
+        Left = left;
+        Right = right;
+    }
+
+    public double[] Left { get; }
+    public double[] Right { get; }
     public int Frames => Left.Length;
 
     /// <summary>

@@ -16,8 +16,8 @@ internal sealed class EffectMix(double seconds, ulong seed)
 
     public void Add(IInstrument instrument, double at, double hz, double gate, double velocity, double gain = 1)
     {
-        var spec = new NoteSpec(hz, gate, velocity, SeededRandom.Seed(seed, ++_notes));
-        Add(instrument.Render(spec), at, gain);
+        var played = new PlayedNote(hz, gate, velocity, SeededRandom.Seed(seed, ++_notes));
+        Add(instrument.Render(played), at, gain);
     }
 
     public void Add(double[] sound, double at, double gain = 1) =>

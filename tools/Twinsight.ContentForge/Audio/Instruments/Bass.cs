@@ -15,7 +15,7 @@ internal sealed class Bass : IInstrument
 
     public double Release { get; init; } = 0.07;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(Envelope.Length(note.Gate, Release));

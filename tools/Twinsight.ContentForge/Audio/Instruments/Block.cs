@@ -8,7 +8,7 @@ internal sealed class Block : IInstrument
 {
     public double Decay { get; init; } = 0.03;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var total = AudioFormat.Frames(Decay * 8);
         var output = new double[total];

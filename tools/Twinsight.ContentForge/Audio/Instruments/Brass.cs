@@ -8,7 +8,7 @@ internal sealed class Brass : IInstrument
 {
     public double Release { get; init; } = 0.18;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(Envelope.Length(note.Gate, Release));

@@ -6,7 +6,7 @@ namespace Twinsight.ContentForge.Audio;
 /// </summary>
 internal sealed class Clap : IInstrument
 {
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(0.3);

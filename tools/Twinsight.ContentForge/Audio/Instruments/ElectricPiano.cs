@@ -13,7 +13,7 @@ internal sealed class ElectricPiano : IInstrument
 
     public double Release { get; init; } = 0.35;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(Envelope.Length(note.Gate, Release));

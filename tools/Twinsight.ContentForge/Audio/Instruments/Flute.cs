@@ -16,7 +16,7 @@ internal sealed class Flute : IInstrument
     /// <summary>Vibrato depth as a fraction of the pitch.</summary>
     public double Vibrato { get; init; } = 0.005;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(Envelope.Length(note.Gate, Release));

@@ -10,7 +10,7 @@ internal sealed class HiHat : IInstrument
 
     public bool Open { get; init; }
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var tau = Open ? 0.16 : 0.028;

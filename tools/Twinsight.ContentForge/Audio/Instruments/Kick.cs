@@ -9,7 +9,7 @@ internal sealed class Kick : IInstrument
     public double Low { get; init; } = 50;
     public double Decay { get; init; } = 0.16;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(Decay * 5);

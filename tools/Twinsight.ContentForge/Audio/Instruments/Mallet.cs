@@ -32,7 +32,7 @@ internal sealed class Mallet : IInstrument
     /// <summary>Longest the note may ring.</summary>
     public double MaxSeconds { get; init; } = 4.0;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         // Short bars ring shorter: scale every decay by pitch relative to A4.

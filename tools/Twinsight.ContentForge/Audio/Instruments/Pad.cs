@@ -19,7 +19,7 @@ internal sealed class Pad : IInstrument
     /// <summary>0…1: triangle (round, flute-like) instead of saw (string-like).</summary>
     public double Roundness { get; init; } = 0.3;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(Envelope.Length(note.Gate, Release));

@@ -16,7 +16,7 @@ internal sealed class Pluck : IInstrument
     /// <summary>Seconds the string takes to be damped after the key is let go.</summary>
     public double Release { get; init; } = 0.12;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = AudioFormat.SampleRate;
         var period = sr / note.Frequency;

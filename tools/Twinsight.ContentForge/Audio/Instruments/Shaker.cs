@@ -8,7 +8,7 @@ internal sealed class Shaker : IInstrument
 {
     public double Centre { get; init; } = 6000;
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(0.18);

@@ -9,7 +9,7 @@ internal sealed class Snare : IInstrument
 {
     public bool Brush { get; init; }
 
-    public double[] Render(in NoteSpec note)
+    public double[] Render(in PlayedNote note)
     {
         var sr = (double)AudioFormat.SampleRate;
         var total = AudioFormat.Frames(Brush ? 0.35 : 0.3);

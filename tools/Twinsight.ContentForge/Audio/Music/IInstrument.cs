@@ -4,5 +4,5 @@ namespace Twinsight.ContentForge.Audio;
 internal interface IInstrument
 {
     /// <summary>The whole note, mono, from key-down until it has died away; starts and ends on silence.</summary>
-    double[] Render(in NoteSpec note);
+    double[] Render(in PlayedNote note);
 }

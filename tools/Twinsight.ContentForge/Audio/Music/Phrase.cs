@@ -12,11 +12,9 @@ namespace Twinsight.ContentForge.Audio;
 /// </summary>
 internal static class Phrase
 {
-    public readonly record struct Item(double Offset, double Length, int Midi, double Accent);
-
-    public static List<Item> Parse(string text, int beatsPerBar = 0)
+    public static List<PhraseNote> Parse(string text, int beatsPerBar = 0)
     {
-        var items = new List<Item>();
+        var items = new List<PhraseNote>();
         double position = 0, barStart = 0, length = 1;
         var bar = 1;
         foreach (var raw in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
@@ -39,16 +37,12 @@ internal static class Phrase
                 token = token[..colon];
             }
             if (token != "r")
-                foreach (var name in token.Split('+')) items.Add(new Item(position, length, Pitch.Midi(name), accent));
+                foreach (var name in token.Split('+')) items.Add(new PhraseNote(position, length, Pitch.Midi(name), accent));
             position += length;
         }
         if (barStart < position) CheckBar(position - barStart, beatsPerBar, bar, text);
         return items;
     }
-
-    /// <summary>Total length in beats, rests included.</summary>
-    public static double Length(string text) =>
-        Parse(text).Select(i => i.Offset + i.Length).DefaultIfEmpty(0).Max();
 
     private static double ParseLength(string text)
     {

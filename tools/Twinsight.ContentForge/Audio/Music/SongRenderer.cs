@@ -7,8 +7,8 @@ namespace Twinsight.ContentForge.Audio;
 /// </summary>
 internal static class SongRenderer
 {
-    /// <summary>Long enough for the longest release plus the reverb to die far below one 16-bit step.</summary>
-    public const double TailSeconds = 8.0;
+    /// <summary>Room after the loop end for the longest note (about 4.5 s) plus the biggest reverb to fall by 60 dB.</summary>
+    public const double TailSeconds = 10.0;
 
     /// <summary>Weighted loudness every track is levelled to, so switching tracks keeps the volume.</summary>
     public const double TargetLoudnessDb = -13.0;
@@ -24,13 +24,9 @@ internal static class SongRenderer
     {
         var (mix, loopFrames) = RenderPass(song);
         var fade = AudioFormat.Frames(FadeSeconds);
-        var left = LoopFolder.Fold(mix.Left, loopFrames, fade);
-        var right = LoopFolder.Fold(mix.Right, loopFrames, fade);
-        Level(left, right);
-        var result = new StereoMix(loopFrames);
-        Array.Copy(left, result.Left, loopFrames);
-        Array.Copy(right, result.Right, loopFrames);
-        return result;
+        var loop = new StereoMix(LoopFolder.Fold(mix.Left, loopFrames, fade), LoopFolder.Fold(mix.Right, loopFrames, fade));
+        Level(loop.Left, loop.Right);
+        return loop;
     }
 
     /// <summary>One pass and its tail, before folding: what a naive render would cut at the loop length.</summary>
@@ -79,11 +75,14 @@ internal static class SongRenderer
 
             var gate = Math.Max(0.01, note.Length * song.SecondsPerBeat * part.Legato);
             var seed = SeededRandom.Seed(song.Seed, (ulong)index, (ulong)n, 2);
-            var spec = new NoteSpec(Pitch.Hz(note.Midi), gate, velocity, seed);
-            var sound = part.Instrument.Render(spec);
+            var played = new PlayedNote(Pitch.Hz(note.Midi), gate, velocity, seed);
+            var sound = part.Instrument.Render(played);
+            // Cut off by the buffer, a note would end in a click; better to fail the build.
+            if (start + sound.Length > dry.Frames)
+                throw new InvalidOperationException($"{song.Name}/{part.Name}: note {n} rings past the render's tail.");
             if (part.Wide)
             {
-                var other = part.Instrument.Render(spec with { Seed = seed ^ 0x5DEECE66DUL });
+                var other = part.Instrument.Render(played with { Seed = seed ^ 0x5DEECE66DUL });
                 Signal.AddInto(dry.Left, sound, start, gain * 0.8);
                 Signal.AddInto(dry.Right, other, start, gain * 0.8);
                 Signal.AddInto(reverbSend, sound, start, gain * part.Reverb * 0.5);
