@@ -10,12 +10,13 @@ namespace Twinsight.ContentForge;
 ///   forge --out DIR               everything
 ///   forge --out DIR --only PART   levels | interface | audio
 ///   forge --preview N out.png     level N: A, B and the seven differences outlined and numbered
+///   forge --interface-sheet P     every interface sprite on one labelled sheet (docs/interface.png)
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outDir = null, only = null, preview = null, previewOut = null;
+        string? outDir = null, only = null, preview = null, previewOut = null, interfaceSheet = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -23,10 +24,16 @@ public static class Program
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--preview" when i + 2 < args.Length: preview = args[++i]; previewOut = args[++i]; break;
+                case "--interface-sheet" when i + 1 < args.Length: interfaceSheet = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"forge: unknown argument '{args[i]}'");
                     return 2;
             }
+        }
+        if (interfaceSheet is not null)
+        {
+            InterfaceForge.WriteOverview(interfaceSheet);
+            return 0;
         }
         if (preview is not null)
         {

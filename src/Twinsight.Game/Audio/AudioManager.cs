@@ -61,10 +61,23 @@ public sealed partial class AudioManager : Component
         if (_musicCont < 0 || _musicCont >= _musics.Length) _musicCont = 0;
         PlayTrack();
         if (Accelerometer.instance) Accelerometer.instance!.OnShake += ChangeMusic;
+        Runtime.DriverSections["audio"] = DriverState;
     }
+
+    private System.Text.Json.Nodes.JsonNode DriverState() => new System.Text.Json.Nodes.JsonObject
+    {
+        ["musicOn"] = IsMusicOn(),
+        ["musicVolume"] = _musicJuke.Volume,
+        ["effectsVolume"] = _sfxJuke.Volume,
+        ["track"] = _musicCont,
+        ["trackName"] = _musicJuke.Clip?.Name,
+        ["musicPlaying"] = _musicJuke.IsPlaying,
+        ["effectsPlaying"] = _sfxJuke.ActiveOneShots,
+    };
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(instance, this)) Runtime.DriverSections.Remove("audio");
         if (Accelerometer.instance) Accelerometer.instance!.OnShake -= ChangeMusic;
     }
 

@@ -33,10 +33,10 @@ public class AudioManagerTests
         Assert.True(audio.IsMusicOn());
         Assert.Same(audio._musics[0], audio._musicJuke.Clip);
         Assert.True(audio._musicJuke.IsPlaying);
-        // The language service saves its first choice in the background; the audio defaults must not be in it.
+        // The language service saves its first choice; the audio defaults wait for the next save.
         Assert.True(w.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
         var saved = Path.Combine(w.DataDir, "preferences.json");
-        Assert.DoesNotContain("\"Sound\"", File.Exists(saved) ? File.ReadAllText(saved) : "");
+        Assert.True(!File.Exists(saved) || !File.ReadAllText(saved).Contains("\"Music\""));
     }
 
     [Fact]
@@ -180,5 +180,26 @@ public class AudioManagerTests
         var copy = w.Runtime.Create("copy").AddComponent<AudioManager>();
         Assert.True(copy == null);
         Assert.Same(audio, AudioManager.instance);
+    }
+}
+
+public class ShippedAudioTests
+{
+    [Fact]
+    public void The_shipped_clips_load_and_the_first_track_plays_once_read()
+    {
+        using var w = new GameWorld();
+        var audio = AudioManager.instance!;
+        Assert.All(audio._soundClips.Where((_, i) => i != (int)Sound.correct), c => Assert.NotNull(c));
+        Assert.Equal(8, audio._correctClips.Count(c => c is not null));
+        // The tracks are read on worker threads and handed over through the main-thread queue.
+        w.Host.Frames(1);
+        var arrived = SpinWait.SpinUntil(() => w.Runtime.MainThread.Pending >= 3, TimeSpan.FromSeconds(20));
+        w.Host.Frames(1);
+        Assert.True(arrived || audio._musicJuke.Clip is not null, "the tracks were not read");
+        Assert.Equal("music/track_0", audio._musicJuke.Clip?.Name);
+        Assert.True(audio._musicJuke.IsPlaying);
+        Assert.True(audio._musics[0]!.Duration >= 30f);
+        Assert.DoesNotContain(w.Runtime.Log.Snapshot(), l => l.StartsWith("Audio:"));
     }
 }

@@ -1,0 +1,4 @@
+namespace Twinsight.ContentForge.Audio;
+
+/// <summary>A chord held from <see cref="Beat"/> for <see cref="Length"/> beats.</summary>
+internal readonly record struct ChordSpan(double Beat, double Length, Chord Chord);
