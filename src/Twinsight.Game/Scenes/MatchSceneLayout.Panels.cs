@@ -14,7 +14,7 @@ public static partial class MatchSceneLayout
     public const float ContinueSeconds = 5f;
 
     /// <summary>Scale of the result pictures on the finish panel.</summary>
-    public const float ResultScale = 0.6f;
+    public const float ResultScale = 0.68f;
 
     private const int ConfettiPieces = 54;
 
@@ -110,18 +110,18 @@ public static partial class MatchSceneLayout
         Caption(scene, "FinishSubtitle", go, new Vector2(540, 338), new Vector2(900, 64), TypeSizes.Caption + 4, Palette.Mist, textId: TextIds.FinishSubtitle);
 
         var shown = PictureSize * ResultScale;
-        gm._picResultA = ResultPicture(scene, go, "ResultA", new Vector2(540, 640), shown);
-        gm._picResultB = ResultPicture(scene, go, "ResultB", new Vector2(540, 1120), shown);
+        gm._picResultA = ResultPicture(scene, go, "ResultA", new Vector2(540, 655), shown);
+        gm._picResultB = ResultPicture(scene, go, "ResultB", new Vector2(540, 1185), shown);
         var memory = scene.Create("ResultMemoryGroup", go);
-        memory.Rect.Place(TopLeft, new Vector2(240, 421), PictureSize, TopLeft);
+        memory.Rect.Place(TopLeft, new Vector2(540, 655) - PictureSize * ResultScale / 2f, PictureSize, TopLeft);
         memory.Rect.LocalScale = new Vector3(ResultScale, ResultScale, 1f);
         gm._picResultMemory = PictureWithSlots(scene, memory, "ResultMemory", withMisses: false).pic;
 
-        var menu = RoundButton(scene, "MenuButton", go, new Vector2(250, 1560), 176, Palette.Coral, ThemeSprites.Home, 0.46f);
+        var menu = RoundButton(scene, "MenuButton", go, new Vector2(250, 1610), 176, Palette.Coral, ThemeSprites.Home, 0.46f);
         menu.AddListener(gm.BtnSound);
         menu.AddListener(() => gm.TrackPressButton("menu-finish"));
         menu.AddListener(() => gm.MenuScene(false));
-        var next = WideButton(scene, "NextMatchButton", go, new Vector2(650, 1556), new Vector2(560, 176), Palette.Teal, TextIds.NextLevel, ThemeSprites.Play);
+        var next = WideButton(scene, "NextMatchButton", go, new Vector2(650, 1606), new Vector2(560, 176), Palette.Teal, TextIds.NextLevel, ThemeSprites.Play);
         next.AddListener(gm.BtnSound);
         next.AddListener(() => gm.TrackPressButton("next-finish"));
         next.AddListener(gm.NewMatch);
