@@ -132,6 +132,17 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
+    /// <summary>
+    /// Forgets a sprite and frees its texture, for large pictures shown for a while (a level's); the next
+    /// <see cref="Get"/> reads the file again. Images still showing it must be gone or given another sprite.
+    /// </summary>
+    public void Release(string name)
+    {
+        if (!_sprites.Remove(name, out var sprite) || sprite is null) return;
+        (sprite.Texture as IDisposable)?.Dispose();
+        sprite.Texture = null;
+    }
+
     /// <summary>True when a sprite of that name is already loaded or made.</summary>
     public bool Has(string name) => _sprites.TryGetValue(name, out var s) && s is not null;
 

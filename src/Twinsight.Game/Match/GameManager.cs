@@ -117,6 +117,11 @@ public sealed partial class GameManager : Component
     {
         if (_subscribed) Larkspan.AdNetworkManager.OnRewardedLoaded -= EnableHint;
         if (_ownsDriverSection) Runtime.DriverSections.Remove("match");
+        // A level's two pictures are large: they are read for each match and freed with it.
+        foreach (var sprite in _levelSprites)
+        {
+            if (sprite is not null) Runtime.Sprites.Release(sprite.Name);
+        }
     }
 
     protected override void Update()

@@ -68,9 +68,11 @@ public class FinishTests
     }
 
     [Fact]
-    public void The_menu_button_fades_the_results_and_loads_the_menu_0_15_s_later()
+    public void The_menu_button_fades_the_results_and_loads_the_menu_0_15_s_later_freeing_the_level_pictures()
     {
         using var w = new MatchWorld().Play();
+        Assert.True(w.Runtime.Sprites.Has("levels/000/A"));
+        Assert.True(w.Runtime.Sprites.Has("levels/000/B"));
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
         w.Press("MenuButton");
@@ -78,6 +80,8 @@ public class FinishTests
         Assert.Equal(MatchSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
         w.Host.Advance(0.07);
         Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
+        Assert.False(w.Runtime.Sprites.Has("levels/000/A"));
+        Assert.False(w.Runtime.Sprites.Has("levels/000/B"));
     }
 
     [Fact]
