@@ -130,7 +130,11 @@ public class TapTests
         Assert.True(game._pause);
         Assert.True(game._canvasGroupGame.Alpha < 1f);
 
-        w.Host.Advance(0.7); // 1.75 s after the miss
+        w.Host.Advance(0.55); // 1.6 s after the miss
+        Assert.True(game.IsInvoking(nameof(GameManager.ResolveFinish)));
+        w.Host.Advance(0.07);
+        Assert.False(game.IsInvoking(nameof(GameManager.ResolveFinish)));
+        w.Host.Advance(0.08); // 1.75 s
         Assert.Equal(MatchSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
         w.Host.Advance(0.06);
         Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
