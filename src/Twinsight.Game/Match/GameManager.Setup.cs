@@ -35,11 +35,15 @@ public sealed partial class GameManager
         _timerText?.GameObject.SetActive(true);
         _hintsButton?.GameObject.SetActive(true);
         _strategyId = TextIds.StrategyZen;
-        Report("level_start", new List<(string, string)>
+        // A match that cannot be set up (no playable level) never starts, so it reports no start.
+        if (_actualLevelIdx >= 0)
         {
-            ("level_number_start", Decimal(_actualLevelIdx)),
-            ("level_mode_start", ModeName(_gameMode)),
-        });
+            Report("level_start", new List<(string, string)>
+            {
+                ("level_number_start", Decimal(_actualLevelIdx)),
+                ("level_mode_start", ModeName(_gameMode)),
+            });
+        }
 
         if (_actualLevelIdx == 0 && _gameMode == GameMode.classic) _zoomTutorial?.Show(true);
         _strategy?.SetId(_strategyId);

@@ -64,6 +64,8 @@ public class MatchSetupTests
     {
         using var levels = new LevelFixture(levels: 0);
         using var w = new MatchWorld(levels: levels);
+        Assert.Equal(-1, w.Game._actualLevelIdx);
+        Assert.Empty(w.EventsNamed("level_start"));
         w.Host.Advance(0.6);
         Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
     }
