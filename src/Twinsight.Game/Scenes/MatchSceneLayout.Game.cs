@@ -129,10 +129,11 @@ public static partial class MatchSceneLayout
     /// <summary>The flip card's third picture: its group, zoom and pinch area are hidden in every mode.</summary>
     private static void BuildFlipCard(Scene scene, GameObject panel, GameManager gm)
     {
-        var group = scene.Create("Pic3Group", panel);
-        group.Rect.Place(TopLeft, Pic1TopLeft, PictureSize, TopLeft);
-        var zoom = Fill(scene, "Pic3Zoom", group);
-        var (pic3, _) = PictureWithSlots(scene, zoom, "Pic3", withMisses: false);
+        var zoom = scene.Create("Pic3Zoom", panel);
+        zoom.Rect.Place(TopLeft, Pic1TopLeft, PictureSize, TopLeft);
+        // The card that turns: the parent of the third picture.
+        var group = Fill(scene, "Pic3Group", zoom);
+        var (pic3, _) = PictureWithSlots(scene, group, "Pic3", withMisses: false);
         gm._pic3 = pic3;
         gm._zoomContainerMemory = zoom;
         var pinch = Fill(scene, "Pic3Pinch", panel);

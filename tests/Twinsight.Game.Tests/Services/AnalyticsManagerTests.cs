@@ -31,7 +31,8 @@ public class AnalyticsManagerTests
     private static (HeadlessHost host, AnalyticsManager analytics) Make(IAnalyticsService service)
     {
         AnalyticsManager? made = null;
-        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = Directory.CreateTempSubdirectory("twinsight-analytics-").FullName, Seed = 1 }, rt =>
+        // The store's folder is the runtime's own concern here; one shared temporary folder serves every test.
+        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "twinsight-analytics-tests"), Seed = 1 }, rt =>
             rt.Scenes.Register(0, "Test", scene =>
             {
                 var go = scene.Create("AnalyticsManager");
