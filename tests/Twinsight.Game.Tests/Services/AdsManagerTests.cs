@@ -12,7 +12,7 @@ public class AdsManagerTests
         using var w = new GameWorld(scene: 1);
         w.Host.Frames(1);
         var ads = AdsManager.instance!;
-        Assert.Null(AdNetworkManager.Instance);
+        Assert.False(AdNetworkManager.Instance);
         Assert.False(ads.IsRewardedReady());
         ads.ShowRewarded(MyRewards.hint);
         ads.ShowRewardedInterstitial(MyRewards.hint);
