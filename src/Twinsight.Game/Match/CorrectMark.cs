@@ -58,12 +58,8 @@ public sealed class CorrectMark : Component, IPointerClickHandler
             _im.FillAmount = 1f;
             return;
         }
-        var image = _im;
-        Runtime.Tweens.Sequence()
-            .Append(image.FillTo(1f, 0.25f))
-            .Append(image.Rect.PunchScale(new Vector3(0.25f, 0.25f, 0.5f), 0.25f, 10, 1f))
-            .OnComplete(() => image.CatchesTaps = false)
-            .SetTarget(image);
+        // The ring keeps catching (and ignoring) taps while it fills, so a quick second tap is not a miss.
+        FillAndPop(_im).OnComplete(StopCatching);
     }
 
     /// <summary>Marks a difference found by the rival: the rival ring, which stops catching taps at once.</summary>
@@ -77,12 +73,18 @@ public sealed class CorrectMark : Component, IPointerClickHandler
             _im.FillAmount = 1f;
             return;
         }
-        var image = _im;
-        Runtime.Tweens.Sequence()
-            .Append(image.FillTo(1f, 0.25f))
-            .Append(image.Rect.PunchScale(new Vector3(0.25f, 0.25f, 0.5f), 0.25f, 10, 1f))
-            .OnStart(() => image.CatchesTaps = false)
-            .SetTarget(image);
+        FillAndPop(_im).OnStart(StopCatching);
+    }
+
+    /// <summary>The ring fills over 0.25 s, then pops over 0.25 s.</summary>
+    private Sequence FillAndPop(Image image) => Runtime.Tweens.Sequence()
+        .Append(image.FillTo(1f, 0.25f))
+        .Append(image.Rect.PunchScale(new Vector3(0.25f, 0.25f, 0.5f), 0.25f, 10, 1f))
+        .SetTarget(image);
+
+    private void StopCatching()
+    {
+        if (_im is not null) _im.CatchesTaps = false;
     }
 
     /// <summary>A short pop of the ring.</summary>
