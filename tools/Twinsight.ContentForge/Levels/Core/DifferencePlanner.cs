@@ -15,6 +15,7 @@ internal sealed class DifferencePlanner
     private const int MaxTrials = 900;
 
     private readonly IReadOnlyList<Prop> _scene;
+    private readonly SceneCache _cache;
     private readonly Difficulty _difficulty;
     private readonly Rng _rng;
     private readonly List<PlannedEdit> _edits = new();
@@ -24,6 +25,7 @@ internal sealed class DifferencePlanner
     public DifferencePlanner(IReadOnlyList<Prop> scene, Difficulty difficulty, Rng rng)
     {
         _scene = scene;
+        _cache = new SceneCache(scene);
         _difficulty = difficulty;
         _rng = rng;
     }
@@ -32,6 +34,18 @@ internal sealed class DifferencePlanner
 
     /// <summary>Plans and renders; null when the scene offers no fair seven (the caller composes another).</summary>
     public (IReadOnlyList<PlannedEdit> Edits, SKBitmap A, SKBitmap B)? Run()
+    {
+        try
+        {
+            return Plan();
+        }
+        finally
+        {
+            _cache.Dispose();
+        }
+    }
+
+    private (IReadOnlyList<PlannedEdit> Edits, SKBitmap A, SKBitmap B)? Plan()
     {
         var kinds = Enum.GetValues<DifferenceKind>().ToList();
         _rng.Shuffle(kinds);
@@ -42,8 +56,9 @@ internal sealed class DifferencePlanner
                 var wanted = kinds[_edits.Count % kinds.Count];
                 if (!TryAdd(wanted)) return null;
             }
-            var a = SceneRenderer.Render(Apply(e => e.Before));
-            var b = SceneRenderer.Render(Apply(e => e.After));
+            var first = _edits.Min(e => e.Index);
+            var a = _cache.Render(Apply(e => e.Before), SceneRenderer.Picture, first);
+            var b = _cache.Render(Apply(e => e.After), SceneRenderer.Picture, first);
             var (visible, strays) = PixelDiff.Audit(a, b, _edits.Select(e => e.Area).ToList(), tolerance: 0);
             var bad = new HashSet<int>();
             for (var k = 0; k < _edits.Count; k++)
@@ -157,8 +172,8 @@ internal sealed class DifferencePlanner
         sceneA[index] = before;
         var sceneB = _scene.ToList();
         sceneB[index] = after;
-        using var a = SceneRenderer.Render(sceneA, window);
-        using var b = SceneRenderer.Render(sceneB, window);
+        using var a = _cache.Render(sceneA, window, index);
+        using var b = _cache.Render(sceneB, window, index);
         var (box0, visible) = PixelDiff.Compare(a, b);
         if (box0.IsEmpty) return null;
 

@@ -52,6 +52,12 @@ internal static class Ink
         c.DrawPath(path, paint);
     }
 
+    public static void Box(SKCanvas c, float l, float t, float r, float b, SKColor color)
+    {
+        using var paint = Fill(color);
+        c.DrawRect(new SKRect(l, t, r, b), paint);
+    }
+
     public static void Stroke(SKCanvas c, SKPath path, SKColor color, float width)
     {
         using var paint = Pen(color, width);

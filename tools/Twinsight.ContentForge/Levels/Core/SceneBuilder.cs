@@ -40,10 +40,13 @@ internal sealed class SceneBuilder
         return prop;
     }
 
-    /// <summary>A backdrop painted in picture coordinates; x, y, size and wide are the painter's parameters.</summary>
+    /// <summary>
+    /// A backdrop painted in picture coordinates; x, y, size and wide are the painter's parameters. Its haze is
+    /// mixed into its colours here, which looks the same and spares a picture-sized layer.
+    /// </summary>
     public Prop Backdrop(Layer layer, PropKind kind, SKColor color, SKColor accent, float x = 0, float y = 0, float size = 100,
         float wide = 0, float haze = 0, int variant = 0) =>
-        Add(layer, kind, x, y, size, color, accent, haze, editable: false, variant: variant, wide: wide);
+        Add(layer, kind, x, y, size, Colour.Mix(color, HazeColor, haze), Colour.Mix(accent, HazeColor, haze), 0, editable: false, variant: variant, wide: wide);
 
     /// <summary>
     /// Finds a free spot for a box of the given size in an area (tries a few random places, tolerating a little

@@ -21,15 +21,24 @@ internal static class SceneRenderer
         var bitmap = new SKBitmap(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Black);
+        DrawRange(canvas, props, 0, area);
+        return bitmap;
+    }
+
+    /// <summary>Paints props from <paramref name="start"/> on into a canvas that holds <paramref name="area"/> of the picture.</summary>
+    public static void DrawRange(SKCanvas canvas, IReadOnlyList<Prop> props, int start, SKRectI area)
+    {
+        canvas.Save();
         canvas.Translate(-area.Left, -area.Top);
-        canvas.ClipRect(SKRect.Create(area.Left, area.Top, area.Width, area.Height));
         var window = SKRect.Create(area.Left, area.Top, area.Width, area.Height);
-        foreach (var prop in props)
+        canvas.ClipRect(window);
+        for (var i = start; i < props.Count; i++)
         {
+            var prop = props[i];
             if (prop.Hidden || !prop.Bounds.IntersectsWith(window)) continue;
             Draw(canvas, prop);
         }
-        return bitmap;
+        canvas.Restore();
     }
 
     public static void Draw(SKCanvas canvas, Prop prop)

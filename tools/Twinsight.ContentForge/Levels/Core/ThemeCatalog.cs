@@ -9,6 +9,10 @@ internal static class ThemeCatalog
     public static readonly IReadOnlyList<Theme> All = new Theme[]
     {
         new MeadowTheme(),
+        new BeachTheme(),
+        new NightCityTheme(),
+        new UnderwaterTheme(),
+        new SpaceTheme(),
     };
 
     public static Theme For(int level) => All[Order(level / All.Count)[level % All.Count]];

@@ -1,0 +1,275 @@
+using SkiaSharp;
+
+namespace Twinsight.ContentForge.Levels;
+
+/// <summary>Under the sea: deep water with light shafts, fish, corals, weed, jellyfish and sunken things.</summary>
+internal static class ReefProps
+{
+    private static readonly SKRect Whole = new(0, 0, SceneRenderer.Width, SceneRenderer.Height);
+
+    /// <summary>Backdrop: water from Accent (surface) to Color (deep), sun shafts from the seed.</summary>
+    public static readonly PropKind Depths = new("water", PaintDepths, Whole, PropTraits.Backdrop);
+    /// <summary>Variants: plain, striped, spotted.</summary>
+    public static readonly PropKind Fish = new("fish", PaintFish, new SKRect(-72, -94, 76, 8), PropTraits.Flying | PropTraits.Reshapable, 3);
+    /// <summary>Variants: branching, fan, round brain coral.</summary>
+    public static readonly PropKind Coral = new("coral", PaintCoral, new SKRect(-66, -106, 66, 8), PropTraits.Fixed | PropTraits.Reshapable, 3);
+    public static readonly PropKind Weed = new("seaweed", PaintWeed, new SKRect(-40, -106, 40, 6), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Resizable | PropTraits.Reshapable, 2);
+    public static readonly PropKind Jelly = new("jellyfish", PaintJelly, new SKRect(-44, -104, 44, 6), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
+    public static readonly PropKind Bubbles = new("bubbles", PaintBubbles, new SKRect(-30, -106, 30, 6), PropTraits.Removable | PropTraits.Movable | PropTraits.Floats);
+    public static readonly PropKind Chest = new("treasure chest", PaintChest, new SKRect(-70, -100, 76, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Anchor = new("anchor", PaintAnchor, new SKRect(-56, -106, 56, 6), PropTraits.Standard);
+    public static readonly PropKind Turtle = new("turtle", PaintTurtle, new SKRect(-84, -84, 90, 8), PropTraits.Flying | PropTraits.Reshapable, 2);
+    public static readonly PropKind Octopus = new("octopus", PaintOctopus, new SKRect(-64, -112, 64, 6), PropTraits.Standard | PropTraits.Reshapable, 2);
+
+    private static void PaintDepths(SKCanvas c, Prop p)
+    {
+        Ink.Gradient(c, Whole, new[] { p.Accent, Colour.Mix(p.Accent, p.Color, 0.5f), p.Color }, new[] { 0f, 0.45f, 1f });
+        var rng = new Rng(p.Seed);
+        for (var i = 0; i < 6; i++)
+        {
+            var x = rng.Range(0, SceneRenderer.Width);
+            var w = rng.Range(30, 90);
+            using var ray = Shapes.Poly(x, -10, x + w, -10, x + w * 2.2f + 180, SceneRenderer.Height * 0.8f, x + 180, SceneRenderer.Height * 0.8f);
+            using var paint = Ink.Fill(SKColors.White);
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, SceneRenderer.Height * 0.8f),
+                new[] { Colour.Alpha(SKColors.White, 0.22f), Colour.Alpha(SKColors.White, 0) }, SKShaderTileMode.Clamp);
+            c.DrawPath(ray, paint);
+        }
+        for (var i = 0; i < 40; i++)
+            Ink.Dot(c, rng.Range(0, SceneRenderer.Width), rng.Range(0, SceneRenderer.Height * 0.7f), rng.Range(0.8f, 2.2f), Colour.Alpha(SKColors.White, rng.Range(0.15f, 0.4f)));
+    }
+
+    private static void PaintFish(SKCanvas c, Prop p)
+    {
+        using var tail = Shapes.Build(b => { b.MoveTo(-40, -40); b.QuadTo(-62, -62, -70, -70); b.QuadTo(-60, -40, -70, -12); b.QuadTo(-62, -20, -40, -40); b.Close(); });
+        Ink.Body(c, tail, p.Accent, p.Px);
+        using var fin = Shapes.Build(b => { b.MoveTo(-20, -62); b.QuadTo(0, -92, 22, -64); b.Close(); });
+        Ink.Body(c, fin, p.Accent, p.Px);
+        using var body = Shapes.Build(b => { b.MoveTo(-46, -40); b.CubicTo(-30, -78, 40, -82, 66, -44); b.CubicTo(40, -4, -30, -4, -46, -40); b.Close(); });
+        Ink.Body(c, body, p.Color, p.Px);
+        c.Save(); c.ClipPath(body, SKClipOperation.Intersect, true);
+        if (p.Variant == 1)
+            foreach (var x in new[] { -16f, 12f })
+            {
+                using var band = Shapes.Build(b => { b.MoveTo(x - 6, -90); b.QuadTo(x + 6, -40, x - 6, 10); b.LineTo(x + 6, 10); b.QuadTo(x + 18, -40, x + 6, -90); b.Close(); });
+                Ink.Flat(c, band, Colour.Alpha(SKColors.White, 0.9f));
+            }
+        else if (p.Variant == 2)
+        {
+            var rng = new Rng(p.Seed);
+            for (var i = 0; i < 7; i++) Ink.Dot(c, rng.Range(-34, 30), rng.Range(-64, -22), rng.Range(3, 6), Colour.Alpha(p.Accent, 0.9f));
+        }
+        c.Restore();
+        Ink.Stroke(c, body, Colour.Shade(p.Color, -0.55f), Ink.Outline * p.Px);
+        using var side = Shapes.Build(b => { b.MoveTo(6, -36); b.QuadTo(-8, -30, -6, -20); b.QuadTo(6, -24, 6, -36); b.Close(); });
+        Ink.Body(c, side, p.Accent, p.Px);
+        Ink.Eye(c, 40, -50, 8, p.Px);
+        using var mouth = Shapes.Build(b => b.AddArc(new SKRect(52, -40, 62, -32), 30, 120));
+        Ink.Stroke(c, mouth, Colour.Shade(p.Color, -0.6f), 2);
+        Ink.Shine(c, 10, -64, 18, 5, 0.4f);
+    }
+
+    private static void PaintCoral(SKCanvas c, Prop p)
+    {
+        Ink.Shadow(c, 4, 0, 54, 7, 0.25f);
+        var rng = new Rng(p.Seed);
+        switch (p.Variant)
+        {
+            case 0:
+                void Branch(float x, float y, float angle, float len, float width, int depth)
+                {
+                    var x2 = x + MathF.Sin(angle) * len;
+                    var y2 = y - MathF.Cos(angle) * len;
+                    Ink.Line(c, x, y, x2, y2, Colour.Shade(p.Color, -0.5f), width + 2 * Ink.Outline * p.Px);
+                    Ink.Line(c, x, y, x2, y2, p.Color, width);
+                    if (depth == 0) { Ink.Dot(c, x2, y2, width * 0.6f, Colour.Shade(p.Color, 0.35f)); return; }
+                    Branch(x2, y2, angle - rng.Range(0.3f, 0.6f), len * 0.72f, width * 0.75f, depth - 1);
+                    Branch(x2, y2, angle + rng.Range(0.3f, 0.6f), len * 0.72f, width * 0.75f, depth - 1);
+                }
+                Branch(0, 0, rng.Range(-0.1f, 0.1f), 36, 13, 3);
+                break;
+            case 1:
+                using (var fan = Shapes.Build(b => { b.MoveTo(-6, 0); b.CubicTo(-70, -30, -60, -104, 0, -100); b.CubicTo(60, -104, 70, -30, 6, 0); b.Close(); }))
+                {
+                    Ink.Body(c, fan, p.Color, p.Px);
+                    for (var i = -4; i <= 4; i++) Ink.Line(c, 0, -4, i * 13, -92 + Math.Abs(i) * 6, Colour.Alpha(Colour.Shade(p.Color, -0.4f), 0.6f), 2);
+                    for (var k = 1; k < 4; k++)
+                    {
+                        using var arc = Shapes.Build(b => b.AddArc(new SKRect(-k * 20, -4 - k * 26, k * 20, -4 + k * 26), 200, 140));
+                        Ink.Stroke(c, arc, Colour.Alpha(Colour.Shade(p.Color, -0.4f), 0.5f), 1.5f);
+                    }
+                }
+                break;
+            default:
+                using (var brain = Shapes.Build(b => { b.MoveTo(-56, 0); b.CubicTo(-60, -70, 60, -70, 56, 0); b.Close(); }))
+                {
+                    Ink.Body(c, brain, p.Color, p.Px);
+                    for (var k = 0; k < 5; k++)
+                    {
+                        using var groove = Shapes.Build(b =>
+                        {
+                            var y = -8 - k * 9;
+                            var w = 48 - k * 8;
+                            b.MoveTo(-w, y);
+                            for (var i = 0; i < 6; i++) b.QuadTo(-w + (i + 0.5f) * w / 3, y + (i % 2 == 0 ? -6 : 6), -w + (i + 1) * w / 3, y);
+                        });
+                        Ink.Stroke(c, groove, Colour.Alpha(Colour.Shade(p.Color, -0.4f), 0.6f), 2);
+                    }
+                }
+                break;
+        }
+    }
+
+    private static void PaintWeed(SKCanvas c, Prop p)
+    {
+        var rng = new Rng(p.Seed);
+        var blades = p.Variant == 0 ? 3 : 5;
+        for (var i = 0; i < blades; i++)
+        {
+            var x = (i - (blades - 1) / 2f) * 10;
+            var h = rng.Range(70, 100);
+            var sway = rng.Range(10, 20) * (i % 2 == 0 ? 1 : -1);
+            using var blade = Shapes.Build(b =>
+            {
+                b.MoveTo(x - 5, 0);
+                b.CubicTo(x - 5 + sway, -h * 0.33f, x - 5 - sway, -h * 0.66f, x + sway * 0.4f, -h);
+                b.CubicTo(x + 5 - sway, -h * 0.66f, x + 5 + sway, -h * 0.33f, x + 5, 0);
+                b.Close();
+            });
+            Ink.Body(c, blade, Colour.Shade(p.Color, (i % 2) * -0.1f), p.Px, 0.2f, 0.2f);
+        }
+    }
+
+    private static void PaintJelly(SKCanvas c, Prop p)
+    {
+        var rng = new Rng(p.Seed);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = -24 + i * 12;
+            using var t = Shapes.Build(b => { b.MoveTo(x, -56); b.CubicTo(x + 8, -40, x - 8, -24, x + rng.Range(-4, 4), -4); });
+            Ink.Stroke(c, t, Colour.Alpha(Colour.Shade(p.Color, -0.2f), 0.8f), 3);
+        }
+        using var bell = p.Variant == 0
+            ? Shapes.Build(b => { b.MoveTo(-38, -56); b.CubicTo(-40, -108, 40, -108, 38, -56); b.QuadTo(0, -48, -38, -56); b.Close(); })
+            : Shapes.Build(b => { b.MoveTo(-38, -56); b.CubicTo(-40, -108, 40, -108, 38, -56); for (var i = 3; i >= -3; i -= 2) b.QuadTo(i * 12 + 6, -46, i * 12 - 6 + 1, -56); b.Close(); });
+        using var paint = Ink.Fill(Colour.Alpha(p.Color, 0.85f));
+        c.DrawPath(bell, paint);
+        Ink.Stroke(c, bell, Colour.Shade(p.Color, -0.4f), Ink.Outline * p.Px);
+        Ink.Shine(c, -14, -86, 12, 7, 0.6f);
+        Ink.Dot(c, -10, -68, 3, Colour.Shade(p.Color, -0.6f));
+        Ink.Dot(c, 10, -68, 3, Colour.Shade(p.Color, -0.6f));
+    }
+
+    private static void PaintBubbles(SKCanvas c, Prop p)
+    {
+        var rng = new Rng(p.Seed);
+        for (var i = 0; i < 6; i++)
+        {
+            var y = -8 - i * 16;
+            var r = 4 + i * 1.4f + rng.Range(-1, 1);
+            var x = rng.Range(-12, 12);
+            using var ring = Shapes.Circle(x, y, r);
+            Ink.Flat(c, ring, Colour.Alpha(SKColors.White, 0.25f));
+            Ink.Stroke(c, ring, Colour.Alpha(SKColors.White, 0.85f), 1.8f);
+            Ink.Dot(c, x - r * 0.35f, y - r * 0.35f, r * 0.25f, SKColors.White);
+        }
+    }
+
+    private static void PaintChest(SKCanvas c, Prop p)
+    {
+        Ink.Shadow(c, 6, 0, 70, 8);
+        var wood = p.Color;
+        var gold = Colour.Hex(0xFFC93C);
+        using var box = Shapes.Round(-56, -50, 56, 0, 4);
+        Ink.Body(c, box, wood, p.Px);
+        if (p.Variant == 1)
+        {
+            using var lid = Shapes.Build(b => { b.MoveTo(-56, -50); b.LineTo(-62, -96); b.QuadTo(-6, -108, 46, -94); b.LineTo(56, -50); b.Close(); });
+            Ink.Body(c, lid, Colour.Shade(wood, 0.1f), p.Px);
+            for (var i = 0; i < 6; i++) Ink.Ball(c, -40 + i * 16, -52 - (i % 2) * 6, 8, gold, p.Px);
+            Ink.Glow(c, 0, -60, 60, gold, 0.35f);
+        }
+        else
+        {
+            using var lid = Shapes.Build(b => { b.MoveTo(-58, -50); b.QuadTo(-56, -84, 0, -86); b.QuadTo(56, -84, 58, -50); b.Close(); });
+            Ink.Body(c, lid, Colour.Shade(wood, 0.1f), p.Px);
+            using var band = Shapes.Rect(-58, -56, 58, -48);
+            Ink.Body(c, band, gold, p.Px);
+        }
+        foreach (var x in new[] { -40f, 40f })
+        {
+            using var strap = Shapes.Rect(x - 5, -50, x + 5, 0);
+            Ink.Body(c, strap, gold, p.Px);
+        }
+        using var lockPlate = Shapes.Round(-8, -48, 8, -30, 3);
+        Ink.Body(c, lockPlate, gold, p.Px);
+    }
+
+    private static void PaintAnchor(SKCanvas c, Prop p)
+    {
+        Ink.Shadow(c, 4, 0, 46, 6);
+        using var shape = Shapes.Build(b =>
+        {
+            b.AddCircle(0, -92, 9, SKPathDirection.Clockwise);
+            b.AddCircle(0, -92, 4, SKPathDirection.CounterClockwise);
+            b.AddRect(new SKRect(-4, -84, 4, -10), SKPathDirection.Clockwise);
+            b.AddRect(new SKRect(-26, -72, 26, -64), SKPathDirection.Clockwise);
+            b.MoveTo(-48, -40); b.QuadTo(-44, -2, 0, -4); b.QuadTo(44, -2, 48, -40); b.LineTo(54, -30); b.LineTo(48, -48); b.LineTo(34, -36); b.LineTo(40, -36);
+            b.QuadTo(36, -14, 0, -14); b.QuadTo(-36, -14, -40, -36); b.LineTo(-34, -36); b.LineTo(-48, -48); b.LineTo(-54, -30); b.Close();
+        });
+        using var merged = Shapes.Merge(new SKPath(shape));
+        Ink.Body(c, merged, p.Color, p.Px);
+    }
+
+    private static void PaintTurtle(SKCanvas c, Prop p)
+    {
+        var skin = Colour.Hex(0x9ED36A);
+        foreach (var (x, y, a) in new[] { (-30f, -22f, 30f), (30f, -22f, -30f), (-30f, -58f, -20f), (34f, -60f, 20f) })
+        {
+            c.Save(); c.RotateDegrees(a, x, y);
+            using var flipper = Shapes.Oval(x, y, 24, 9);
+            Ink.Body(c, flipper, skin, p.Px);
+            c.Restore();
+        }
+        using var head = Shapes.Oval(66, -42, 18, 14);
+        Ink.Body(c, head, skin, p.Px);
+        Ink.Eye(c, 72, -46, 5, p.Px);
+        using var shell = Shapes.Build(b => { b.MoveTo(-56, -40); b.CubicTo(-50, -86, 50, -86, 54, -40); b.CubicTo(40, -20, -40, -20, -56, -40); b.Close(); });
+        Ink.Body(c, shell, p.Color, p.Px);
+        if (p.Variant == 0)
+            foreach (var (x, y) in new[] { (-22f, -54f), (4f, -60f), (28f, -52f), (-6f, -38f) })
+            {
+                using var plate = Shapes.Star(x, y, 10, 9, 6, 0);
+                Ink.Flat(c, plate, Colour.Alpha(Colour.Shade(p.Color, -0.3f), 0.6f));
+            }
+        else
+            for (var i = 0; i < 4; i++) Ink.Dot(c, -28 + i * 18, -50 + (i % 2) * 8, 5, Colour.Alpha(Colour.Shade(p.Color, 0.4f), 0.8f));
+        Ink.Shine(c, -14, -68, 16, 5, 0.4f);
+    }
+
+    private static void PaintOctopus(SKCanvas c, Prop p)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var x = -40 + i * 16;
+            var curl = i % 2 == 0 ? 1 : -1;
+            using var arm = Shapes.Build(b => { b.MoveTo(x * 0.5f, -40); b.CubicTo(x, -20, x + curl * 16, -6, x + curl * 4, -2); });
+            Ink.Stroke(c, arm, Colour.Shade(p.Color, -0.5f), 12 + 2 * Ink.Outline * p.Px);
+            Ink.Stroke(c, arm, p.Color, 12);
+        }
+        using var head = Shapes.Build(b => { b.MoveTo(-36, -36); b.CubicTo(-44, -110, 44, -110, 36, -36); b.QuadTo(0, -26, -36, -36); b.Close(); });
+        Ink.Body(c, head, p.Color, p.Px);
+        Ink.Eye(c, -12, -56, 8, p.Px);
+        Ink.Eye(c, 12, -56, 8, p.Px);
+        using var smile = Shapes.Build(b => b.AddArc(new SKRect(-10, -50, 10, -36), 20, 140));
+        Ink.Stroke(c, smile, Colour.Shade(p.Color, -0.6f), 2.5f);
+        if (p.Variant == 1)
+        {
+            using var hat = Shapes.Poly(-14, -92, 14, -92, 10, -108, -10, -108);
+            Ink.Body(c, hat, Colour.Hex(0x3A3A48), p.Px);
+            using var brim = Shapes.Round(-20, -94, 20, -88, 3);
+            Ink.Body(c, brim, Colour.Hex(0x3A3A48), p.Px);
+        }
+        Ink.Shine(c, -16, -86, 10, 6, 0.45f);
+    }
+}
