@@ -41,7 +41,7 @@ public static class FairnessRules
     /// Centres of two differences of a level are at least this far apart in x or in y, so their tap areas
     /// (and the rectangles inside them) never overlap. A little more than the tap size, for safety.
     /// </summary>
-    public const int MinCentreGap = TapSize + 4;
+    public const int MinCentreGap = TapSize + 2;
 
     /// <summary>Fewest visibly changed pixels a difference rectangle of this area needs.</summary>
     public static int RequiredVisiblePixels(int width, int height) =>

@@ -21,6 +21,13 @@ internal sealed class DifferencePlanner
     private readonly List<PlannedEdit> _edits = new();
     private readonly HashSet<int> _tried = new();
     private int _trials;
+    private readonly SortedDictionary<string, int> _rejects = new(StringComparer.Ordinal);
+
+    private PlannedEdit? Reject(string why)
+    {
+        _rejects[why] = _rejects.GetValueOrDefault(why) + 1;
+        return null;
+    }
 
     public DifferencePlanner(IReadOnlyList<Prop> scene, Difficulty difficulty, Rng rng)
     {
@@ -49,12 +56,25 @@ internal sealed class DifferencePlanner
     {
         var kinds = Enum.GetValues<DifferenceKind>().ToList();
         _rng.Shuffle(kinds);
+        var drops = 0;
         for (var round = 0; round < 4; round++)
         {
             while (_edits.Count < Count)
             {
                 var wanted = kinds[_edits.Count % kinds.Count];
-                if (!TryAdd(wanted)) return null;
+                if (TryAdd(wanted)) continue;
+                // Boxed in: the chosen spots leave no room. Give one up (its prop stays spent) and look again.
+                if (drops < 5 && _edits.Count > 0 && _trials < MaxTrials)
+                {
+                    drops++;
+                    _edits.RemoveAt(_rng.Int(0, _edits.Count));
+                    continue;
+                }
+                {
+                    if (Environment.GetEnvironmentVariable("FORGE_DEBUG") == "1")
+                        Console.Error.WriteLine($"  stuck after {_edits.Count}: {string.Join(", ", _edits.Select(e => $"{e.Kind}:{e.Before.Kind} {e.Area}"))}; rejects {string.Join(" ", _rejects.Select(r => r.Key + "=" + r.Value))}");
+                    return null;
+                }
             }
             var first = _edits.Min(e => e.Index);
             var a = _cache.Render(Apply(e => e.Before), SceneRenderer.Picture, first);
@@ -157,7 +177,7 @@ internal sealed class DifferencePlanner
         var cx = bounds.MidX;
         var cy = bounds.MidY;
         // Only a coarse filter (the real centre comes from the pixels): keep clearly crowded spots out.
-        return _edits.All(e => Math.Abs(e.Area.MidX - cx) >= FairnessRules.MinCentreGap * 0.6f || Math.Abs(e.Area.MidY - cy) >= FairnessRules.MinCentreGap * 0.6f);
+        return _edits.All(e => Math.Abs(e.Area.MidX - cx) >= FairnessRules.MinCentreGap * 0.75f || Math.Abs(e.Area.MidY - cy) >= FairnessRules.MinCentreGap * 0.75f);
     }
 
     private PlannedEdit? TryOut(int index, Prop before, Prop after, DifferenceKind kind, int pass)
@@ -175,24 +195,24 @@ internal sealed class DifferencePlanner
         using var a = _cache.Render(sceneA, window, index);
         using var b = _cache.Render(sceneB, window, index);
         var (box0, visible) = PixelDiff.Compare(a, b);
-        if (box0.IsEmpty) return null;
+        if (box0.IsEmpty) return Reject("nochange");
 
         // A change reaching the edge of the window may go on beyond it: the box would lie. Picture edges are fine.
         if ((box0.Left == 0 && window.Left > 0) || (box0.Top == 0 && window.Top > 0) ||
             (box0.Right == window.Width && window.Right < SceneRenderer.Width) || (box0.Bottom == window.Height && window.Bottom < SceneRenderer.Height))
-            return null;
+            return Reject("leak");
 
         var area = Pad(new SKRectI(box0.Left + window.Left, box0.Top + window.Top, box0.Right + window.Left, box0.Bottom + window.Top));
-        if (area.Width > FairnessRules.MaxWidth || area.Height > FairnessRules.MaxHeight) return null;
-        if (visible < FairnessRules.RequiredVisiblePixels(area.Width, area.Height)) return null;
+        if (area.Width > FairnessRules.MaxWidth || area.Height > FairnessRules.MaxHeight) return Reject("big");
+        if (visible < FairnessRules.RequiredVisiblePixels(area.Width, area.Height)) return Reject("faint");
         var side = Math.Max(area.Width, area.Height);
-        if (pass == 0 && (side < _difficulty.MinSide || side > _difficulty.MaxSide)) return null;
-        if (pass == 1 && (side < _difficulty.MinSide * 0.6f || side > _difficulty.MaxSide * 1.3f)) return null;
+        if (pass == 0 && (side < _difficulty.MinSide || side > _difficulty.MaxSide)) return Reject("size0");
+        if (pass == 1 && (side < _difficulty.MinSide * 0.6f || side > _difficulty.MaxSide * 1.3f)) return Reject("size1");
         foreach (var e in _edits)
         {
             var dx = Math.Abs((area.Left + area.Right) / 2 - (e.Area.Left + e.Area.Right) / 2);
             var dy = Math.Abs((area.Top + area.Bottom) / 2 - (e.Area.Top + e.Area.Bottom) / 2);
-            if (dx < FairnessRules.MinCentreGap && dy < FairnessRules.MinCentreGap) return null;
+            if (dx < FairnessRules.MinCentreGap && dy < FairnessRules.MinCentreGap) return Reject("crowded");
         }
         return new PlannedEdit(index, before, after, kind, area, window);
     }

@@ -35,7 +35,7 @@ internal sealed record Prop(PropKind Kind, float X, float Y, float Size)
         get
         {
             var e = Kind.Extent;
-            if (Wide > 0) e = new SKRect(MathF.Min(e.Left, -Wide / 2 - 8), e.Top, MathF.Max(e.Right, Wide / 2 + 8), e.Bottom);
+            if (Wide > 0) e = new SKRect(MathF.Min(e.Left, -Wide / 2 - 30), e.Top, MathF.Max(e.Right, Wide / 2 + 30), e.Bottom);
             return e;
         }
     }

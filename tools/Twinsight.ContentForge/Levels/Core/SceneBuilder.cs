@@ -8,7 +8,7 @@ namespace Twinsight.ContentForge.Levels;
 /// </summary>
 internal sealed class SceneBuilder
 {
-    private readonly List<(Layer Layer, int Order, Prop Prop)> _items = new();
+    private readonly List<(Layer Layer, int Order, float SortY, Prop Prop)> _items = new();
     private readonly List<SKRect> _taken = new();
 
     public SceneBuilder(Rng rng, SKColor haze)
@@ -18,10 +18,12 @@ internal sealed class SceneBuilder
     }
 
     public Rng Rng { get; }
+
+    // Ground props paint in order of their base line (sortY overrides it: cushions sit on a sofa, cups on a table).
     public SKColor HazeColor { get; }
 
     public Prop Add(Layer layer, PropKind kind, float x, float y, float size, SKColor color, SKColor? accent = null,
-        float haze = 0, bool? editable = null, int variant = -1, bool? flip = null, float wide = 0, float tilt = 0)
+        float haze = 0, bool? editable = null, int variant = -1, bool? flip = null, float wide = 0, float tilt = 0, float? sortY = null)
     {
         var prop = new Prop(kind, x, y, size)
         {
@@ -36,7 +38,7 @@ internal sealed class SceneBuilder
             Wide = wide,
             Tilt = tilt,
         };
-        _items.Add((layer, _items.Count, prop));
+        _items.Add((layer, _items.Count, sortY ?? y, prop));
         return prop;
     }
 
@@ -88,7 +90,7 @@ internal sealed class SceneBuilder
 
     public IReadOnlyList<Prop> Build() =>
         _items.OrderBy(i => i.Layer)
-              .ThenBy(i => i.Layer is Layer.Ground or Layer.Middle ? i.Prop.Y : 0f)
+              .ThenBy(i => i.Layer is Layer.Ground or Layer.Middle ? i.SortY : 0f)
               .ThenBy(i => i.Order)
               .Select(i => i.Prop)
               .ToList();

@@ -13,6 +13,9 @@ internal static class ThemeCatalog
         new NightCityTheme(),
         new UnderwaterTheme(),
         new SpaceTheme(),
+        new KitchenTheme(),
+        new LivingRoomTheme(),
+        new ForestTheme(),
     };
 
     public static Theme For(int level) => All[Order(level / All.Count)[level % All.Count]];

@@ -13,16 +13,16 @@ internal static class CityProps
     /// <summary>Backdrop: pavement from Y to Y + Size (Accent), road below it (Color) with lane marks.</summary>
     public static readonly PropKind Street = new("street", PaintStreet, Whole, PropTraits.Backdrop);
     /// <summary>A building front Wide units across; windows lit from its seed; roof extras by variant.</summary>
-    public static readonly PropKind Building = new("building", PaintBuilding, new SKRect(-20, -118, 20, 4), PropTraits.None, 3);
-    public static readonly PropKind Lamp = new("street lamp", PaintLamp, new SKRect(-44, -106, 70, 6), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Car = new("car", PaintCar, new SKRect(-84, -70, 96, 8), PropTraits.Directional | PropTraits.Reshapable, 3);
-    public static readonly PropKind Bench = new("bench", PaintBench, new SKRect(-74, -64, 78, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
-    public static readonly PropKind Hydrant = new("hydrant", PaintHydrant, new SKRect(-40, -104, 44, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
-    public static readonly PropKind Bin = new("bin", PaintBin, new SKRect(-42, -104, 48, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
-    public static readonly PropKind TrafficLight = new("traffic light", PaintTrafficLight, new SKRect(-40, -106, 44, 6), PropTraits.Fixed | PropTraits.Reshapable, 3);
+    public static readonly PropKind Building = new("building", PaintBuilding, new SKRect(-20, -139, 20, 4), PropTraits.None, 3);
+    public static readonly PropKind Lamp = new("street lamp", PaintLamp, new SKRect(-44, -126, 70, 11), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Car = new("car", PaintCar, new SKRect(-84, -89, 103, 18), PropTraits.Directional | PropTraits.Reshapable, 3);
+    public static readonly PropKind Bench = new("bench", PaintBench, new SKRect(-74, -70, 78, 14), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Hydrant = new("hydrant", PaintHydrant, new SKRect(-40, -104, 44, 13), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Bin = new("bin", PaintBin, new SKRect(-42, -104, 48, 13), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind TrafficLight = new("traffic light", PaintTrafficLight, new SKRect(-40, -120, 44, 11), PropTraits.Fixed | PropTraits.Reshapable, 3);
     /// <summary>A glowing sign on a wall: heart, star or cup.</summary>
-    public static readonly PropKind Neon = new("neon sign", PaintNeon, new SKRect(-70, -110, 70, 10), PropTraits.Standard | PropTraits.Reshapable, 3);
-    public static readonly PropKind Awning = new("awning", PaintAwning, new SKRect(-64, -50, 64, 12), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Reshapable, 2);
+    public static readonly PropKind Neon = new("neon sign", PaintNeon, new SKRect(-70, -127, 70, 10), PropTraits.Standard | PropTraits.Reshapable, 3);
+    public static readonly PropKind Awning = new("awning", PaintAwning, new SKRect(-64, -50, 64, 17), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Reshapable, 2);
     public static readonly PropKind FlowerBox = new("flower box", PaintFlowerBox, new SKRect(-56, -60, 56, 10), PropTraits.Standard | PropTraits.Reshapable, 2);
 
     private static void PaintSkyline(SKCanvas c, Prop p)

@@ -8,12 +8,12 @@ internal static class CritterProps
     private static readonly SKColor Ink900 = new(40, 30, 40);
 
     public static readonly PropKind Butterfly = new("butterfly", PaintButterfly, new SKRect(-56, -100, 56, 6), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
-    public static readonly PropKind Snail = new("snail", PaintSnail, new SKRect(-70, -104, 84, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Bunny = new("bunny", PaintBunny, new SKRect(-60, -104, 60, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Hedgehog = new("hedgehog", PaintHedgehog, new SKRect(-72, -90, 84, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Owl = new("owl", PaintOwl, new SKRect(-50, -104, 50, 6), PropTraits.Standard | PropTraits.Reshapable, 2);
-    public static readonly PropKind Cat = new("cat", PaintCat, new SKRect(-64, -104, 70, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Frog = new("frog", PaintFrog, new SKRect(-60, -90, 60, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Snail = new("snail", PaintSnail, new SKRect(-70, -110, 84, 16), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Bunny = new("bunny", PaintBunny, new SKRect(-60, -121, 60, 16), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Hedgehog = new("hedgehog", PaintHedgehog, new SKRect(-72, -90, 84, 18), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Owl = new("owl", PaintOwl, new SKRect(-50, -110, 50, 14), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Cat = new("cat", PaintCat, new SKRect(-64, -104, 70, 16), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Frog = new("frog", PaintFrog, new SKRect(-60, -100, 60, 16), PropTraits.Standard | PropTraits.Reshapable, 2);
 
     private static void PaintButterfly(SKCanvas c, Prop p)
     {

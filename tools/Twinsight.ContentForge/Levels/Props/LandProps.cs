@@ -17,8 +17,8 @@ internal static class LandProps
     public static readonly PropKind Path = new("path", PaintPath, Whole, PropTraits.Backdrop);
     public static readonly PropKind Pond = new("pond", PaintPond, new SKRect(-140, -40, 140, 42), PropTraits.None);
     public static readonly PropKind Tuft = new("grass", PaintTuft, new SKRect(-40, -100, 40, 4), PropTraits.None);
-    public static readonly PropKind Fence = new("fence", PaintFence, new SKRect(-20, -100, 20, 8), PropTraits.None);
-    public static readonly PropKind Rock = new("rock", PaintRock, new SKRect(-80, -84, 80, 10), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Fence = new("fence", PaintFence, new SKRect(-26, -100, 34, 13), PropTraits.None);
+    public static readonly PropKind Rock = new("rock", PaintRock, new SKRect(-80, -84, 80, 21), PropTraits.Standard | PropTraits.Reshapable, 2);
 
     private static void PaintHills(SKCanvas c, Prop p)
     {

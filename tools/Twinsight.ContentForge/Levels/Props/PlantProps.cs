@@ -8,16 +8,16 @@ internal static class PlantProps
     private static readonly SKColor Bark = Colour.Hex(0x8A5A3B);
 
     /// <summary>Variants: plain, with fruit (Accent), with blossom.</summary>
-    public static readonly PropKind RoundTree = new("tree", PaintRoundTree, new SKRect(-52, -106, 56, 10), PropTraits.Fixed | PropTraits.Reshapable, 3);
+    public static readonly PropKind RoundTree = new("tree", PaintRoundTree, new SKRect(-52, -106, 56, 18), PropTraits.Fixed | PropTraits.Reshapable, 3);
     /// <summary>Variants: three tiers, four tiers, snowy.</summary>
-    public static readonly PropKind Pine = new("pine", PaintPine, new SKRect(-42, -106, 46, 10), PropTraits.Fixed | PropTraits.Reshapable, 3);
-    public static readonly PropKind Bush = new("bush", PaintBush, new SKRect(-75, -84, 80, 10), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Pine = new("pine", PaintPine, new SKRect(-42, -119, 46, 16), PropTraits.Fixed | PropTraits.Reshapable, 3);
+    public static readonly PropKind Bush = new("bush", PaintBush, new SKRect(-75, -84, 80, 18), PropTraits.Standard | PropTraits.Reshapable, 2);
     /// <summary>Variants: daisy, round petals, tulip.</summary>
-    public static readonly PropKind Flower = new("flower", PaintFlower, new SKRect(-42, -108, 42, 6), PropTraits.Standard | PropTraits.Reshapable, 3);
-    public static readonly PropKind Mushroom = new("mushroom", PaintMushroom, new SKRect(-56, -104, 60, 10), PropTraits.Standard | PropTraits.Reshapable, 3);
-    public static readonly PropKind Sunflower = new("sunflower", PaintSunflower, new SKRect(-34, -114, 40, 6), PropTraits.Standard | PropTraits.Reshapable | PropTraits.Mirrorable, 2);
-    public static readonly PropKind Fern = new("fern", PaintFern, new SKRect(-70, -104, 70, 6), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Resizable);
-    public static readonly PropKind Palm = new("palm", PaintPalm, new SKRect(-75, -150, 110, 10), PropTraits.Fixed | PropTraits.Mirrorable | PropTraits.Reshapable, 2);
+    public static readonly PropKind Flower = new("flower", PaintFlower, new SKRect(-42, -108, 42, 11), PropTraits.Standard | PropTraits.Reshapable, 3);
+    public static readonly PropKind Mushroom = new("mushroom", PaintMushroom, new SKRect(-56, -104, 60, 18), PropTraits.Standard | PropTraits.Reshapable, 3);
+    public static readonly PropKind Sunflower = new("sunflower", PaintSunflower, new SKRect(-34, -114, 40, 11), PropTraits.Standard | PropTraits.Reshapable | PropTraits.Mirrorable, 2);
+    public static readonly PropKind Fern = new("fern", PaintFern, new SKRect(-70, -104, 70, 17), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Resizable);
+    public static readonly PropKind Palm = new("palm", PaintPalm, new SKRect(-75, -150, 110, 18), PropTraits.Fixed | PropTraits.Mirrorable | PropTraits.Reshapable, 2);
 
     private static void PaintRoundTree(SKCanvas c, Prop p)
     {

@@ -12,14 +12,14 @@ internal static class ReefProps
     /// <summary>Variants: plain, striped, spotted.</summary>
     public static readonly PropKind Fish = new("fish", PaintFish, new SKRect(-72, -94, 76, 8), PropTraits.Flying | PropTraits.Reshapable, 3);
     /// <summary>Variants: branching, fan, round brain coral.</summary>
-    public static readonly PropKind Coral = new("coral", PaintCoral, new SKRect(-66, -106, 66, 8), PropTraits.Fixed | PropTraits.Reshapable, 3);
+    public static readonly PropKind Coral = new("coral", PaintCoral, new SKRect(-66, -106, 66, 16), PropTraits.Fixed | PropTraits.Reshapable, 3);
     public static readonly PropKind Weed = new("seaweed", PaintWeed, new SKRect(-40, -106, 40, 6), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Resizable | PropTraits.Reshapable, 2);
     public static readonly PropKind Jelly = new("jellyfish", PaintJelly, new SKRect(-44, -104, 44, 6), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
     public static readonly PropKind Bubbles = new("bubbles", PaintBubbles, new SKRect(-30, -106, 30, 6), PropTraits.Removable | PropTraits.Movable | PropTraits.Floats);
-    public static readonly PropKind Chest = new("treasure chest", PaintChest, new SKRect(-70, -100, 76, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Anchor = new("anchor", PaintAnchor, new SKRect(-56, -106, 56, 6), PropTraits.Standard);
+    public static readonly PropKind Chest = new("treasure chest", PaintChest, new SKRect(-70, -120, 76, 18), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Anchor = new("anchor", PaintAnchor, new SKRect(-56, -106, 56, 14), PropTraits.Standard);
     public static readonly PropKind Turtle = new("turtle", PaintTurtle, new SKRect(-84, -84, 90, 8), PropTraits.Flying | PropTraits.Reshapable, 2);
-    public static readonly PropKind Octopus = new("octopus", PaintOctopus, new SKRect(-64, -112, 64, 6), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Octopus = new("octopus", PaintOctopus, new SKRect(-64, -112, 64, 11), PropTraits.Standard | PropTraits.Reshapable, 2);
 
     private static void PaintDepths(SKCanvas c, Prop p)
     {

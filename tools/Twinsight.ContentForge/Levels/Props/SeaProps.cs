@@ -13,16 +13,16 @@ internal static class SeaProps
     public static readonly PropKind Shore = new("shore", PaintShore, Whole, PropTraits.Backdrop);
     public static readonly PropKind Island = new("island", PaintIsland, new SKRect(-120, -70, 120, 6), PropTraits.None);
     public static readonly PropKind Sailboat = new("sailboat", PaintSailboat, new SKRect(-62, -106, 66, 10), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Umbrella = new("umbrella", PaintUmbrella, new SKRect(-70, -106, 70, 8), PropTraits.Fixed | PropTraits.Reshapable | PropTraits.Mirrorable, 2);
-    public static readonly PropKind BeachBall = new("beach ball", PaintBeachBall, new SKRect(-54, -104, 58, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
-    public static readonly PropKind Sandcastle = new("sandcastle", PaintSandcastle, new SKRect(-70, -106, 70, 8), PropTraits.Fixed | PropTraits.Reshapable, 3);
-    public static readonly PropKind Bucket = new("bucket", PaintBucket, new SKRect(-50, -104, 62, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Shell = new("shell", PaintShell, new SKRect(-60, -100, 60, 8), PropTraits.Standard);
-    public static readonly PropKind Starfish = new("starfish", PaintStarfish, new SKRect(-56, -104, 56, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
-    public static readonly PropKind Crab = new("crab", PaintCrab, new SKRect(-78, -92, 78, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Umbrella = new("umbrella", PaintUmbrella, new SKRect(-70, -137, 70, 20), PropTraits.Fixed | PropTraits.Reshapable | PropTraits.Mirrorable, 2);
+    public static readonly PropKind BeachBall = new("beach ball", PaintBeachBall, new SKRect(-54, -104, 58, 16), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Sandcastle = new("sandcastle", PaintSandcastle, new SKRect(-70, -111, 70, 18), PropTraits.Fixed | PropTraits.Reshapable, 3);
+    public static readonly PropKind Bucket = new("bucket", PaintBucket, new SKRect(-50, -104, 62, 16), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Shell = new("shell", PaintShell, new SKRect(-60, -100, 60, 16), PropTraits.Standard);
+    public static readonly PropKind Starfish = new("starfish", PaintStarfish, new SKRect(-56, -104, 56, 18), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Crab = new("crab", PaintCrab, new SKRect(-78, -101, 78, 18), PropTraits.Standard | PropTraits.Reshapable, 2);
     public static readonly PropKind Towel = new("towel", PaintTowel, new SKRect(-104, -40, 104, 8), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Reshapable, 2);
-    public static readonly PropKind Surfboard = new("surfboard", PaintSurfboard, new SKRect(-30, -106, 34, 8), PropTraits.Standard | PropTraits.Reshapable | PropTraits.Mirrorable, 2);
-    public static readonly PropKind Lifebuoy = new("lifebuoy", PaintLifebuoy, new SKRect(-54, -104, 56, 6), PropTraits.Standard);
+    public static readonly PropKind Surfboard = new("surfboard", PaintSurfboard, new SKRect(-30, -106, 34, 13), PropTraits.Standard | PropTraits.Reshapable | PropTraits.Mirrorable, 2);
+    public static readonly PropKind Lifebuoy = new("lifebuoy", PaintLifebuoy, new SKRect(-54, -104, 56, 14), PropTraits.Standard);
 
     private static void PaintSea(SKCanvas c, Prop p)
     {

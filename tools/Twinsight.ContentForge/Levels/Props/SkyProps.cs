@@ -11,7 +11,7 @@ internal static class SkyProps
     public static readonly PropKind Sky = new("sky", PaintSky, Whole, PropTraits.Backdrop, 2);
     public static readonly PropKind Sun = new("sun", PaintSun, new SKRect(-150, -150, 150, 150), PropTraits.None);
     public static readonly PropKind Moon = new("moon", PaintMoon, new SKRect(-150, -150, 150, 150), PropTraits.None);
-    public static readonly PropKind Cloud = new("cloud", PaintCloud, new SKRect(-95, -72, 95, 8), PropTraits.Flying & ~PropTraits.Mirrorable | PropTraits.Reshapable, 2);
+    public static readonly PropKind Cloud = new("cloud", PaintCloud, new SKRect(-95, -105, 95, 8), PropTraits.Flying & ~PropTraits.Mirrorable | PropTraits.Reshapable, 2);
     public static readonly PropKind Bird = new("bird", PaintBird, new SKRect(-70, -80, 70, 20), PropTraits.Flying | PropTraits.Reshapable, 2);
     public static readonly PropKind Balloon = new("balloon", PaintBalloon, new SKRect(-40, -104, 40, 4), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
 

@@ -13,17 +13,17 @@ internal static class SpaceProps
     public static readonly PropKind MoonGround = new("moon ground", PaintMoonGround, Whole, PropTraits.Backdrop);
     /// <summary>Variants: banded, ringed, spotted.</summary>
     public static readonly PropKind Planet = new("planet", PaintPlanet, new SKRect(-90, -100, 90, 0), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 3);
-    public static readonly PropKind Rocket = new("rocket", PaintRocket, new SKRect(-44, -106, 44, 40), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
-    public static readonly PropKind Satellite = new("satellite", PaintSatellite, new SKRect(-96, -86, 96, 0), PropTraits.Flying | PropTraits.Reshapable, 2);
+    public static readonly PropKind Rocket = new("rocket", PaintRocket, new SKRect(-44, -106, 44, 53), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
+    public static readonly PropKind Satellite = new("satellite", PaintSatellite, new SKRect(-96, -102, 96, 0), PropTraits.Flying | PropTraits.Reshapable, 2);
     public static readonly PropKind Asteroid = new("asteroid", PaintAsteroid, new SKRect(-60, -106, 60, 6), PropTraits.Standard | PropTraits.Floats);
     public static readonly PropKind Saucer = new("flying saucer", PaintSaucer, new SKRect(-84, -100, 84, 30), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
-    public static readonly PropKind Astronaut = new("astronaut", PaintAstronaut, new SKRect(-60, -106, 64, 8), PropTraits.Flying | PropTraits.Reshapable, 2);
+    public static readonly PropKind Astronaut = new("astronaut", PaintAstronaut, new SKRect(-60, -117, 64, 8), PropTraits.Flying | PropTraits.Reshapable, 2);
     public static readonly PropKind Comet = new("comet", PaintComet, new SKRect(-110, -60, 30, 10), PropTraits.Flying);
     public static readonly PropKind Sparkle = new("star", PaintSparkle, new SKRect(-60, -110, 60, 10), PropTraits.Standard | PropTraits.Floats | PropTraits.Reshapable, 2);
-    public static readonly PropKind Crater = new("crater", PaintCrater, new SKRect(-110, -30, 110, 10), PropTraits.Removable | PropTraits.Resizable | PropTraits.Movable);
-    public static readonly PropKind Flag = new("flag", PaintFlag, new SKRect(-20, -106, 70, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Rover = new("rover", PaintRover, new SKRect(-80, -90, 84, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Alien = new("alien", PaintAlien, new SKRect(-50, -112, 50, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Crater = new("crater", PaintCrater, new SKRect(-110, -30, 110, 16), PropTraits.Removable | PropTraits.Resizable | PropTraits.Movable);
+    public static readonly PropKind Flag = new("flag", PaintFlag, new SKRect(-20, -111, 70, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Rover = new("rover", PaintRover, new SKRect(-80, -104, 84, 16), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Alien = new("alien", PaintAlien, new SKRect(-50, -112, 50, 14), PropTraits.Standard | PropTraits.Reshapable, 2);
 
     private static void PaintVoid(SKCanvas c, Prop p)
     {
