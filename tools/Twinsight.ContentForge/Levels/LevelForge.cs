@@ -15,14 +15,17 @@ public static class LevelForge
     /// <summary>sprites/levels/NNN/A.png, sprites/levels/NNN/B.png and levels/NNN.txt for every level, in parallel.</summary>
     public static void WriteAll(ContentFolder content)
     {
-        Parallel.For(0, LevelCount, level =>
-        {
-            using var pictures = Build(level);
-            var name = level.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
-            content.Write($"sprites/levels/{name}/A.png", EncodePng(pictures.A));
-            content.Write($"sprites/levels/{name}/B.png", EncodePng(pictures.B));
-            content.WriteText($"levels/{name}.txt", pictures.CoordinatesText);
-        });
+        Parallel.For(0, LevelCount, level => WriteLevel(content, level));
+    }
+
+    /// <summary>Writes one level's two pictures and its coordinates text.</summary>
+    public static void WriteLevel(ContentFolder content, int level)
+    {
+        using var pictures = Build(level);
+        var name = level.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+        content.Write($"sprites/levels/{name}/A.png", EncodePng(pictures.A));
+        content.Write($"sprites/levels/{name}/B.png", EncodePng(pictures.B));
+        content.WriteText($"levels/{name}.txt", pictures.CoordinatesText);
     }
 
     /// <summary>One PNG with A, B, A dimmed with the seven rectangles numbered, and a map of the changed pixels.</summary>
@@ -57,7 +60,7 @@ public static class LevelForge
         var difficulty = Difficulty.For(level);
         for (ulong attempt = 0; attempt < 6; attempt++)
         {
-            var scene = theme.Compose(Rng.For(level, 100 + attempt));
+            var scene = theme.Compose(Rng.For(level, 100 + attempt), difficulty.Zoom);
             var planner = new DifferencePlanner(scene, difficulty, Rng.For(level, 200 + attempt));
             var sw = System.Diagnostics.Stopwatch.StartNew();
             var result = planner.Run();

@@ -118,17 +118,23 @@ internal sealed class DifferencePlanner
         return best;
     }
 
-    /// <summary>Adds one edit, preferring the wanted kind, then kinds the level has fewest of; strict sizes first, then looser.</summary>
+    /// <summary>
+    /// Adds one edit: the wanted kind first (at the level's size, then a little off it), then the kinds the level
+    /// has fewest of, and only then any size that is fair at all.
+    /// </summary>
     private bool TryAdd(DifferenceKind wanted)
     {
-        var order = Enum.GetValues<DifferenceKind>()
-            .OrderBy(k => k == wanted ? 0 : 1)
-            .ThenBy(k => _edits.Count(e => e.Kind == k))
+        if (TryKind(wanted, 0) || TryKind(wanted, 1)) return true;
+        var others = Enum.GetValues<DifferenceKind>()
+            .Where(k => k != wanted)
+            .OrderBy(k => _edits.Count(e => e.Kind == k))
             .ThenBy(k => (int)k)
             .ToList();
-        for (var pass = 0; pass < 3; pass++)
-            foreach (var kind in order)
+        foreach (var pass in new[] { 0, 1 })
+            foreach (var kind in others)
                 if (TryKind(kind, pass)) return true;
+        foreach (var kind in others.Prepend(wanted))
+            if (TryKind(kind, 2)) return true;
         return false;
     }
 
@@ -140,6 +146,8 @@ internal sealed class DifferencePlanner
         {
             var p = _scene[i];
             if (!p.Editable || p.Hidden || !p.Kind.Allows(need) || _tried.Contains(i) || _edits.Any(e => e.Index == i)) continue;
+            // Variety: no more than two differences on the same kind of thing (seven clouds would be dull).
+            if (_edits.Count(e => e.Before.Kind == p.Kind) >= 2) continue;
             if (!RoughSizeFits(p, pass) || !RoughlyFree(p.Bounds)) continue;
             candidates.Add(i);
         }

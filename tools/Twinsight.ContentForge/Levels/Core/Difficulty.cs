@@ -4,7 +4,7 @@ namespace Twinsight.ContentForge.Levels;
 /// How hard a level is: early levels get big, loud differences; later ones smaller and quieter, never below the
 /// fairness rules. Sizes are the longer side of a difference rectangle in pixels.
 /// </summary>
-internal sealed record Difficulty(float MinSide, float MaxSide, float HueTurn, float Grow, float Shrink, float Shift)
+internal sealed record Difficulty(float MinSide, float MaxSide, float HueTurn, float Grow, float Shrink, float Shift, float Zoom)
 {
     public static Difficulty For(int level)
     {
@@ -15,7 +15,8 @@ internal sealed record Difficulty(float MinSide, float MaxSide, float HueTurn, f
             HueTurn: Lerp(165, 62, t),
             Grow: Lerp(1.5f, 1.26f, t),
             Shrink: Lerp(0.58f, 0.76f, t),
-            Shift: Lerp(62, 26, t));
+            Shift: Lerp(62, 26, t),
+            Zoom: 1f + 0.3f * Math.Max(0f, 1f - level / 24f));
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -11,10 +11,13 @@ internal sealed class SceneBuilder
     private readonly List<(Layer Layer, int Order, float SortY, Prop Prop)> _items = new();
     private readonly List<SKRect> _taken = new();
 
-    public SceneBuilder(Rng rng, SKColor haze)
+    private readonly float _zoom;
+
+    public SceneBuilder(Rng rng, SKColor haze, float zoom = 1f)
     {
         Rng = rng;
         HazeColor = haze;
+        _zoom = zoom;
     }
 
     public Rng Rng { get; }
@@ -25,6 +28,9 @@ internal sealed class SceneBuilder
     public Prop Add(Layer layer, PropKind kind, float x, float y, float size, SKColor color, SKColor? accent = null,
         float haze = 0, bool? editable = null, int variant = -1, bool? flip = null, float wide = 0, float tilt = 0, float? sortY = null)
     {
+        var isEditable = editable ?? (layer != Layer.Far && !kind.Allows(PropTraits.Backdrop) && kind.Traits != PropTraits.None);
+        // Early levels show the things that may change larger; furniture sized by its width keeps its size.
+        if (isEditable && wide == 0) size *= _zoom;
         var prop = new Prop(kind, x, y, size)
         {
             Color = color,
@@ -34,7 +40,7 @@ internal sealed class SceneBuilder
             Flip = flip ?? (kind.Allows(PropTraits.Mirrorable) && Rng.Chance(0.5f)),
             Haze = haze,
             HazeColor = HazeColor,
-            Editable = editable ?? (layer != Layer.Far && !kind.Allows(PropTraits.Backdrop) && kind.Traits != PropTraits.None),
+            Editable = isEditable,
             Wide = wide,
             Tilt = tilt,
         };

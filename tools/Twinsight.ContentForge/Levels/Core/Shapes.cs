@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Twinsight.ContentForge.Levels;
@@ -51,6 +52,17 @@ internal static class Shapes
         });
     }
 
+    // Merging outlines is the slowest thing a painter does, and the same bush is painted hundreds of times
+    // while its level's differences are tried out: merged outlines are kept, keyed by what they were made from.
+    private static readonly ConcurrentDictionary<(string Shape, uint Seed, float A, float B, float C, float D, float E), SKPath> Merged = new();
+
+    /// <summary>
+    /// The merged outline for a key, made once by <paramref name="build"/> (its overlapping pieces are resolved
+    /// into one outline so strokes follow only the outside edge). Returns a copy the caller disposes.
+    /// </summary>
+    public static SKPath MergedOnce((string Shape, uint Seed, float A, float B, float C, float D, float E) key, Func<SKPath> build) =>
+        new(Merged.GetOrAdd(key, _ => Merge(build())));
+
     /// <summary>Resolves overlapping pieces into one outline, so strokes follow only the outside edge.</summary>
     public static SKPath Merge(SKPath path)
     {
@@ -63,9 +75,9 @@ internal static class Shapes
     /// <summary>A lumpy round outline (bushes, canopies, clouds): circles of varying size around a centre, merged.</summary>
     public static SKPath Blob(float cx, float cy, float rx, float ry, int lumps, uint seed, float lumpiness = 0.35f)
     {
-        var rng = new Rng(seed);
-        return Merge(Build(b =>
+        return MergedOnce(("blob", seed, cx, cy, rx, ry, lumps + lumpiness * 1000), () => Build(b =>
         {
+            var rng = new Rng(seed);
             b.AddOval(new SKRect(cx - rx * 0.8f, cy - ry * 0.8f, cx + rx * 0.8f, cy + ry * 0.8f), SKPathDirection.Clockwise);
             for (var i = 0; i < lumps; i++)
             {

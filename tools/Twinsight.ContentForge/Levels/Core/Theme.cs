@@ -5,5 +5,6 @@ internal abstract class Theme
 {
     public abstract string Name { get; }
 
-    public abstract IReadOnlyList<Prop> Compose(Rng rng);
+    /// <summary>Composes a scene. <paramref name="zoom"/> above 1 draws the things a difference may touch larger (first levels).</summary>
+    public abstract IReadOnlyList<Prop> Compose(Rng rng, float zoom);
 }

@@ -16,6 +16,10 @@ internal static class ThemeCatalog
         new KitchenTheme(),
         new LivingRoomTheme(),
         new ForestTheme(),
+        new SnowyVillageTheme(),
+        new FarmTheme(),
+        new HarbourTheme(),
+        new MarketTheme(),
     };
 
     public static Theme For(int level) => All[Order(level / All.Count)[level % All.Count]];

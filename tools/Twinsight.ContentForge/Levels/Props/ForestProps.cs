@@ -10,14 +10,14 @@ internal static class ForestProps
 
     /// <summary>Backdrop over everything: soft slanting light from the top left.</summary>
     public static readonly PropKind Rays = new("light", PaintRays, Whole, PropTraits.Backdrop);
-    public static readonly PropKind Log = new("log", PaintLog, new SKRect(-84, -70, 90, 10), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Stump = new("stump", PaintStump, new SKRect(-70, -104, 74, 10), PropTraits.Fixed | PropTraits.Reshapable, 2);
+    public static readonly PropKind Log = new("log", PaintLog, new SKRect(-84, -70, 90, 18), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Stump = new("stump", PaintStump, new SKRect(-70, -114, 74, 18), PropTraits.Fixed | PropTraits.Reshapable, 2);
     /// <summary>A big trunk at the picture's edge with a leafy mass at the top, framing the scene.</summary>
-    public static readonly PropKind Trunk = new("trunk", PaintTrunk, new SKRect(-70, -110, 70, 10), PropTraits.None);
-    public static readonly PropKind Fox = new("fox", PaintFox, new SKRect(-92, -104, 74, 10), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Squirrel = new("squirrel", PaintSquirrel, new SKRect(-70, -110, 60, 8), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Deer = new("deer", PaintDeer, new SKRect(-64, -112, 72, 10), PropTraits.Directional | PropTraits.Reshapable, 2);
-    public static readonly PropKind Berries = new("berries", PaintBerries, new SKRect(-60, -104, 60, 10), PropTraits.Standard | PropTraits.Reshapable, 2);
+    public static readonly PropKind Trunk = new("trunk", PaintTrunk, new SKRect(-56, -138, 56, 10), PropTraits.None);
+    public static readonly PropKind Fox = new("fox", PaintFox, new SKRect(-92, -104, 74, 18), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Squirrel = new("squirrel", PaintSquirrel, new SKRect(-70, -110, 60, 14), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Deer = new("deer", PaintDeer, new SKRect(-64, -118, 72, 16), PropTraits.Directional | PropTraits.Reshapable, 2);
+    public static readonly PropKind Berries = new("berries", PaintBerries, new SKRect(-60, -104, 60, 16), PropTraits.Standard | PropTraits.Reshapable, 2);
 
     private static void PaintRays(SKCanvas c, Prop p)
     {
@@ -83,15 +83,15 @@ internal static class ForestProps
 
     private static void PaintTrunk(SKCanvas c, Prop p)
     {
-        using var trunk = Shapes.Build(b => { b.MoveTo(-34, 6); b.QuadTo(-22, -40, -20, -110); b.LineTo(20, -110); b.QuadTo(22, -40, 36, 6); b.Close(); });
+        using var trunk = Shapes.Build(b => { b.MoveTo(-15, 6); b.QuadTo(-9, -40, -8, -110); b.LineTo(8, -110); b.QuadTo(9, -40, 16, 6); b.Close(); });
         Ink.Body(c, trunk, Colour.Shade(Bark, -0.1f), p.Px);
         var rng = new Rng(p.Seed);
         for (var i = 0; i < 6; i++)
         {
             var y = rng.Range(-100, -10);
-            Ink.Line(c, rng.Range(-14, 0), y, rng.Range(2, 14), y - rng.Range(6, 16), Colour.Alpha(Colour.Shade(Bark, -0.5f), 0.5f), 2);
+            Ink.Line(c, rng.Range(-7, 0), y, rng.Range(1, 7), y - rng.Range(4, 10), Colour.Alpha(Colour.Shade(Bark, -0.5f), 0.5f), 1);
         }
-        using var crown = Shapes.Blob(0, -112, 70, 30, 8, p.Seed);
+        using var crown = Shapes.Blob(0, -112, 52, 22, 8, p.Seed);
         Ink.Body(c, crown, p.Color, p.Px);
     }
 

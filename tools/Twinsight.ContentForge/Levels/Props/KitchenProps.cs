@@ -24,7 +24,7 @@ internal static class KitchenProps
     public static readonly PropKind Bowl = new("fruit bowl", PaintBowl, new SKRect(-76, -104, 76, 14), PropTraits.Standard | PropTraits.Reshapable, 2);
     public static readonly PropKind Bottle = new("bottle", PaintBottle, new SKRect(-30, -113, 30, 8), PropTraits.Standard | PropTraits.Reshapable, 2);
     /// <summary>Hangs from its top (Y is the hook). Variants: spatula, ladle, whisk.</summary>
-    public static readonly PropKind Utensil = new("utensil", PaintUtensil, new SKRect(-26, -4, 26, 106), PropTraits.Standard | PropTraits.Reshapable | PropTraits.Mirrorable, 3);
+    public static readonly PropKind Utensil = new("utensil", PaintUtensil, new SKRect(-26, -4, 26, 106), PropTraits.Standard | PropTraits.Reshapable, 3);
     public static readonly PropKind Cake = new("cake", PaintCake, new SKRect(-66, -116, 66, 14), PropTraits.Standard | PropTraits.Reshapable, 2);
     /// <summary>Hangs from the ceiling (Y is the ceiling); Size sets the shade, the cord runs up to y = 0.</summary>
     public static readonly PropKind Pendant = new("lamp", PaintPendant, new SKRect(-60, -154, 60, 100), PropTraits.Removable | PropTraits.Recolourable | PropTraits.Reshapable, 2);

@@ -217,7 +217,7 @@ internal static class ReefProps
             b.MoveTo(-48, -40); b.QuadTo(-44, -2, 0, -4); b.QuadTo(44, -2, 48, -40); b.LineTo(54, -30); b.LineTo(48, -48); b.LineTo(34, -36); b.LineTo(40, -36);
             b.QuadTo(36, -14, 0, -14); b.QuadTo(-36, -14, -40, -36); b.LineTo(-34, -36); b.LineTo(-48, -48); b.LineTo(-54, -30); b.Close();
         });
-        using var merged = Shapes.Merge(new SKPath(shape));
+        using var merged = Shapes.MergedOnce(("anchor", 0, 0, 0, 0, 0, 0), () => new SKPath(shape));
         Ink.Body(c, merged, p.Color, p.Px);
     }
 

@@ -201,7 +201,7 @@ internal static class SeaProps
     private static void PaintStarfish(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 4, 0, 50, 8);
-        using var star = Shapes.Merge(Shapes.Build(b =>
+        using var star = Shapes.MergedOnce(("starfish", 0, 0, 0, 0, 0, 0), () => Shapes.Build(b =>
         {
             for (var i = 0; i < 5; i++)
             {

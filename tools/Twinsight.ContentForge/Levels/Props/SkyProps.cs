@@ -67,20 +67,23 @@ internal static class SkyProps
 
     private static void PaintCloud(SKCanvas c, Prop p)
     {
-        var rng = new Rng(p.Seed);
-        var lumps = p.Variant == 0 ? 3 : 5;
-        using var b = new SKPathBuilder();
-        var width = 150f;
-        for (var i = 0; i < lumps; i++)
+        using var union = Shapes.MergedOnce(("cloud", p.Seed, p.Variant, 0, 0, 0, 0), () =>
         {
-            var t = lumps == 1 ? 0.5f : i / (lumps - 1f);
-            var x = -width / 2 + width * t;
-            var bump = MathF.Sin(t * MathF.PI);
-            var r = 20 + 26 * bump + rng.Range(-4, 6);
-            b.AddCircle(x * 0.8f, -r * 0.85f - 6 * bump, r, SKPathDirection.Clockwise);
-        }
-        b.AddRoundRect(new SKRect(-width / 2 - 6, -34, width / 2 + 6, 0), 17, 17, SKPathDirection.Clockwise);
-        using var union = Shapes.Merge(b.Detach());
+            var rng = new Rng(p.Seed);
+            var lumps = p.Variant == 0 ? 3 : 5;
+            using var b = new SKPathBuilder();
+            var width = 150f;
+            for (var i = 0; i < lumps; i++)
+            {
+                var t = lumps == 1 ? 0.5f : i / (lumps - 1f);
+                var x = -width / 2 + width * t;
+                var bump = MathF.Sin(t * MathF.PI);
+                var r = 20 + 26 * bump + rng.Range(-4, 6);
+                b.AddCircle(x * 0.8f, -r * 0.85f - 6 * bump, r, SKPathDirection.Clockwise);
+            }
+            b.AddRoundRect(new SKRect(-width / 2 - 6, -34, width / 2 + 6, 0), 17, 17, SKPathDirection.Clockwise);
+            return b.Detach();
+        });
         var shade = Colour.Mix(p.Color, p.HazeColor == SKColors.White ? new SKColor(170, 190, 230) : p.HazeColor, 0.35f);
         Ink.Gradient(c, union, Colour.Shade(p.Color, 0.5f), shade, -70, 0);
         Ink.Stroke(c, union, Colour.Alpha(Colour.Shade(shade, -0.2f), 0.55f), Ink.Outline * p.Px);

@@ -7,10 +7,10 @@ internal sealed class BeachTheme : Theme
 {
     public override string Name => "beach";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var day = rng.Pick(Daylight.Days);
-        var s = new SceneBuilder(rng, day.Haze);
+        var s = new SceneBuilder(rng, day.Haze, zoom);
         var horizon = rng.Range(230, 270);
         var shore = horizon + rng.Range(110, 150);
         ThemeHelpers.Sky(s, rng, day, horizon, rng.Int(3, 6), 0);

@@ -7,13 +7,13 @@ internal sealed class ForestTheme : Theme
 {
     public override string Name => "forest";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var day = rng.Pick(Daylight.Days);
         var autumn = rng.Chance(0.3f);
         var leaves = autumn ? new[] { Colour.Hex(0xE8883A), Colour.Hex(0xD8602F), Colour.Hex(0xF2B134), Colour.Hex(0x9CB83A) } : Palette.Leaves;
         var haze = Colour.Mix(day.Haze, Colour.Hex(0xB8E0C0), 0.4f);
-        var s = new SceneBuilder(rng, haze);
+        var s = new SceneBuilder(rng, haze, zoom);
         var horizon = rng.Range(300, 340);
         ThemeHelpers.Sky(s, rng, day, horizon, rng.Int(1, 3), rng.Int(0, 2));
 
@@ -35,6 +35,9 @@ internal sealed class ForestTheme : Theme
 
         var top = groundY + 20;
         var depth = ThemeHelpers.Depth(top, 0.6f, 1.2f);
+        // The two framing trunks stand at the edges; nothing is placed behind them, where it would not show.
+        s.Reserve(new SKRect(0, 0, 80, SceneRenderer.Height));
+        s.Reserve(new SKRect(920, 0, 1000, SceneRenderer.Height));
         var floor = new SKRect(20, top, 980, SceneRenderer.Height - 8);
         ThemeHelpers.Scatter(s, rng.Int(3, 6), new SKRect(20, top - 10, 980, top + 60), 80, 160, (x, y) =>
             s.Add(Layer.Ground, rng.Chance(0.6f) ? PlantProps.Pine : PlantProps.RoundTree, x, y, rng.Range(150, 190), Palette.Pick(rng, leaves), Colour.Hex(0xE8402F)), 0.3f);
@@ -56,9 +59,9 @@ internal sealed class ForestTheme : Theme
             var y = rng.Range(top, SceneRenderer.Height);
             s.Add(Layer.Ground, LandProps.Tuft, rng.Range(0, 1000), y, rng.Range(18, 30) * depth(y), Colour.Shade(moss, -0.2f));
         }
-        foreach (var x in new[] { rng.Range(-30, 30), rng.Range(970, 1030) })
+        foreach (var x in new[] { rng.Range(10, 30), rng.Range(970, 990) })
             s.Add(Layer.Front, ForestProps.Trunk, x, SceneRenderer.Height + 10, rng.Range(560, 640), Colour.Shade(Palette.Pick(rng, leaves), -0.15f));
-        s.Add(Layer.Front, CritterProps.Owl, rng.Chance(0.5f) ? rng.Range(90, 130) : rng.Range(870, 910), rng.Range(260, 380), rng.Range(52, 64), Colour.Hex(0xA8785A));
+        s.Add(Layer.Front, CritterProps.Owl, rng.Chance(0.5f) ? rng.Range(110, 150) : rng.Range(850, 890), rng.Range(250, 380), rng.Range(52, 64), Colour.Hex(0xA8785A));
         for (var i = rng.Int(1, 3); i > 0; i--)
             s.Add(Layer.Front, CritterProps.Butterfly, rng.Range(150, 850), rng.Range(300, 600), rng.Range(30, 40), Palette.Pick(rng, Palette.Blooms), Palette.Pick(rng, Palette.Bright));
         s.Backdrop(Layer.Light, ForestProps.Rays, Colour.Hex(0xFFF4C0), Colour.Hex(0xFFF4C0));

@@ -10,10 +10,10 @@ internal sealed class KitchenTheme : Theme
 
     public override string Name => "kitchen";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var wall = Palette.Pick(rng, Palette.Walls);
-        var s = new SceneBuilder(rng, wall);
+        var s = new SceneBuilder(rng, wall, zoom);
         var counter = rng.Range(440, 480);
         var floor = counter + rng.Range(170, 190);
         var wood = Palette.Pick(rng, Woods);

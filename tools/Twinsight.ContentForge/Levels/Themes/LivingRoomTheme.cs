@@ -10,10 +10,10 @@ internal sealed class LivingRoomTheme : Theme
 
     public override string Name => "living room";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var wall = Palette.Pick(rng, Palette.Walls);
-        var s = new SceneBuilder(rng, wall);
+        var s = new SceneBuilder(rng, wall, zoom);
         var floor = rng.Range(450, 490);
         var wood = Palette.Pick(rng, Woods);
         s.Backdrop(Layer.Sky, HomeProps.Wall, wall, Colour.Shade(wall, -0.25f), y: floor, variant: rng.Int(0, 3));

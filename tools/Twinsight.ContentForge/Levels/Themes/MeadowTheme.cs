@@ -7,10 +7,10 @@ internal sealed class MeadowTheme : Theme
 {
     public override string Name => "meadow";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var day = rng.Pick(Daylight.Days);
-        var s = new SceneBuilder(rng, day.Haze);
+        var s = new SceneBuilder(rng, day.Haze, zoom);
         var horizon = rng.Range(270, 320);
         var ground = horizon + rng.Range(55, 75);
         s.Backdrop(Layer.Sky, SkyProps.Sky, day.Top, day.Horizon, y: horizon);

@@ -9,10 +9,10 @@ internal sealed class NightCityTheme : Theme
 
     public override string Name => "city at night";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var day = rng.Chance(0.75f) ? Daylight.Night : Daylight.Sunset with { Top = Colour.Hex(0x2B2A6B), Horizon = Colour.Hex(0xE0708A) };
-        var s = new SceneBuilder(rng, day.Haze);
+        var s = new SceneBuilder(rng, day.Haze, zoom);
         var pavement = rng.Range(430, 470);
         var kerb = pavement + rng.Range(80, 100);
         ThemeHelpers.Sky(s, rng, day, pavement - 80, rng.Int(1, 3), 0);

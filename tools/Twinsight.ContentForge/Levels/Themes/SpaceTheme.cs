@@ -9,10 +9,10 @@ internal sealed class SpaceTheme : Theme
 
     public override string Name => "space";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var (topColour, bottomColour) = rng.Pick(Skies);
-        var s = new SceneBuilder(rng, Colour.Mix(Colour.Hex(topColour), Colour.Hex(bottomColour), 0.6f));
+        var s = new SceneBuilder(rng, Colour.Mix(Colour.Hex(topColour), Colour.Hex(bottomColour), 0.6f), zoom);
         s.Backdrop(Layer.Sky, SpaceProps.Void, Colour.Hex(topColour), Colour.Hex(bottomColour));
         var groundY = rng.Range(520, 580);
         var sky = new SKRect(30, 40, 970, groundY - 30);

@@ -9,11 +9,11 @@ internal sealed class UnderwaterTheme : Theme
 
     public override string Name => "underwater";
 
-    public override IReadOnlyList<Prop> Compose(Rng rng)
+    public override IReadOnlyList<Prop> Compose(Rng rng, float zoom)
     {
         var (deep, surface) = rng.Pick(Waters);
         var water = Colour.Mix(Colour.Hex(deep), Colour.Hex(surface), 0.45f);
-        var s = new SceneBuilder(rng, water);
+        var s = new SceneBuilder(rng, water, zoom);
         var bed = rng.Range(480, 530);
         s.Backdrop(Layer.Sky, ReefProps.Depths, Colour.Hex(deep), Colour.Hex(surface));
         var farRock = Colour.Mix(Colour.Hex(0x3A6E8A), water, 0.3f);
