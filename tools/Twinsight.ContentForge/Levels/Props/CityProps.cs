@@ -77,7 +77,7 @@ internal static class CityProps
         else if (p.Variant == 2) Ink.Line(c, w / 4, -h - 4, w / 4, -h - 24, Colour.Shade(p.Color, -0.3f), 1.5f);
         var cols = Math.Max(2, (int)(w / 22));
         var cell = w / cols;
-        for (var row = 0; row < 6; row++)
+        for (var row = 0; row < 5; row++)
             for (var col = 0; col < cols; col++)
             {
                 var x = -w / 2 + col * cell + cell * 0.25f;
@@ -87,6 +87,16 @@ internal static class CityProps
                 Ink.Flat(c, win, lit ? Colour.Shade(p.Accent, rng.Range(-0.1f, 0.2f)) : Colour.Shade(p.Color, -0.45f));
                 if (lit) Ink.Box(c, x, y + 6, x + cell * 0.5f, y + 9, Colour.Alpha(Colour.Shade(p.Accent, -0.3f), 0.5f));
             }
+        // Street level: a door with a lit fanlight and two glowing shop windows.
+        using var door = Shapes.Round(-7, -21, 7, 0, 2);
+        Ink.Body(c, door, Colour.Shade(p.Color, -0.5f), p.Px);
+        Ink.Box(c, -5, -19, 5, -15, Colour.Shade(p.Accent, 0.2f));
+        foreach (var s in new[] { -1f, 1f })
+        {
+            if (w / 2 - 12 < 22) continue;
+            using var shop = Shapes.Round(s > 0 ? 12 : -w / 2 + 8, -19, s > 0 ? w / 2 - 8 : -12, -4, 1.5f);
+            Ink.Body(c, shop, Colour.Shade(p.Accent, 0.1f), p.Px, 0.3f, 0.1f);
+        }
     }
 
     private static void PaintLamp(SKCanvas c, Prop p)

@@ -18,6 +18,8 @@ internal static class LandProps
     public static readonly PropKind Pond = new("pond", PaintPond, new SKRect(-140, -40, 140, 42), PropTraits.None);
     public static readonly PropKind Tuft = new("grass", PaintTuft, new SKRect(-40, -100, 40, 4), PropTraits.None);
     public static readonly PropKind Fence = new("fence", PaintFence, new SKRect(-26, -100, 34, 13), PropTraits.None);
+    /// <summary>A bare stone (no moss) for the moon and the sea floor; a couple of pebbles beside it when Variant is 1.</summary>
+    public static readonly PropKind Stone = new("stone", PaintStone, new SKRect(-90, -84, 90, 18), PropTraits.Standard | PropTraits.Reshapable, 2);
     public static readonly PropKind Rock = new("rock", PaintRock, new SKRect(-80, -84, 80, 21), PropTraits.Standard | PropTraits.Reshapable, 2);
 
     private static void PaintHills(SKCanvas c, Prop p)
@@ -156,6 +158,17 @@ internal static class LandProps
             Ink.Shadow(c, x + 4, 2, 12, 4, 0.25f);
             using var post = Shapes.Poly(x - 8, 0, x - 8, -82, x, -94, x + 8, -82, x + 8, 0);
             Ink.Body(c, post, p.Color, p.Px);
+        }
+    }
+
+    private static void PaintStone(SKCanvas c, Prop p)
+    {
+        PaintRock(c, p with { Variant = 0 });
+        if (p.Variant == 1)
+        {
+            Ink.Shadow(c, 70, 2, 16, 4);
+            Ink.Ball(c, 66, -10, 12, Colour.Shade(p.Color, 0.08f), p.Px);
+            Ink.Ball(c, -70, -8, 9, Colour.Shade(p.Color, -0.05f), p.Px);
         }
     }
 

@@ -89,15 +89,15 @@ internal static class ReefProps
                 Branch(0, 0, rng.Range(-0.1f, 0.1f), 36, 13, 3);
                 break;
             case 1:
-                using (var fan = Shapes.Build(b => { b.MoveTo(-6, 0); b.CubicTo(-70, -30, -60, -104, 0, -100); b.CubicTo(60, -104, 70, -30, 6, 0); b.Close(); }))
+                // Tube coral: open-topped tubes of different heights, leaning apart.
+                foreach (var (x, h, lean) in new[] { (-34f, 56f, -10f), (-14f, 84f, -4f), (8f, 98f, 3f), (28f, 70f, 8f), (44f, 46f, 14f) })
                 {
-                    Ink.Body(c, fan, p.Color, p.Px);
-                    for (var i = -4; i <= 4; i++) Ink.Line(c, 0, -4, i * 13, -92 + Math.Abs(i) * 6, Colour.Alpha(Colour.Shade(p.Color, -0.4f), 0.6f), 2);
-                    for (var k = 1; k < 4; k++)
-                    {
-                        using var arc = Shapes.Build(b => b.AddArc(new SKRect(-k * 20, -4 - k * 26, k * 20, -4 + k * 26), 200, 140));
-                        Ink.Stroke(c, arc, Colour.Alpha(Colour.Shade(p.Color, -0.4f), 0.5f), 1.5f);
-                    }
+                    c.Save(); c.RotateDegrees(lean, x, 0);
+                    using var tube = Shapes.Build(b => { b.MoveTo(x - 9, 0); b.LineTo(x - 11, -h); b.LineTo(x + 11, -h); b.LineTo(x + 9, 0); b.Close(); });
+                    Ink.Body(c, tube, p.Color, p.Px);
+                    using var mouth = Shapes.Oval(x, -h, 11, 4);
+                    Ink.Body(c, mouth, Colour.Shade(p.Color, -0.45f), p.Px);
+                    c.Restore();
                 }
                 break;
             default:

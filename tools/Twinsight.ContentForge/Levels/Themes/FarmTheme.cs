@@ -26,11 +26,11 @@ internal sealed class FarmTheme : Theme
         var barnLeft = rng.Chance(0.5f);
         var barnX = barnLeft ? rng.Range(130, 260) : rng.Range(740, 870);
         var barnY = groundY + rng.Range(40, 70);
-        s.Add(Layer.Ground, BuildingProps.Barn, barnX, barnY, rng.Range(220, 250), Colour.Hex(0xD8483F), Colour.Hex(0x6A5A6A), editable: false);
-        s.Reserve(new SKRect(barnX - 140, barnY - 240, barnX + 140, barnY));
-        var siloX = barnX + (barnLeft ? 1 : -1) * rng.Range(150, 170);
-        s.Add(Layer.Ground, BuildingProps.Silo, siloX, barnY - 6, rng.Range(230, 260), Colour.Hex(0xC8CCD8), Colour.Hex(0x8A8FA8));
-        s.Reserve(new SKRect(siloX - 35, barnY - 260, siloX + 35, barnY));
+        s.Add(Layer.Ground, BuildingProps.Barn, barnX, barnY, rng.Range(170, 200), Colour.Hex(0xD8483F), Colour.Hex(0x6A5A6A), editable: false);
+        s.Reserve(new SKRect(barnX - 110, barnY - 200, barnX + 110, barnY));
+        var siloX = barnX + (barnLeft ? 1 : -1) * rng.Range(120, 135);
+        s.Add(Layer.Ground, BuildingProps.Silo, siloX, barnY - 6, rng.Range(190, 220), Colour.Hex(0xC8CCD8), Colour.Hex(0x8A8FA8));
+        s.Reserve(new SKRect(siloX - 30, barnY - 220, siloX + 30, barnY));
         if (rng.Chance(0.6f))
             s.Add(Layer.Far, BuildingProps.Windmill, barnLeft ? rng.Range(650, 900) : rng.Range(100, 350), horizon + 30, rng.Range(90, 120), Colour.Hex(0xF2E4C4), Colour.Hex(0xB2564A), haze: 0.35f);
 
@@ -60,6 +60,7 @@ internal sealed class FarmTheme : Theme
             var y = rng.Range(top, SceneRenderer.Height);
             s.Add(Layer.Ground, LandProps.Tuft, rng.Range(0, 1000), y, rng.Range(18, 28) * depth(y), Colour.Shade(grass, -0.2f));
         }
+        ThemeHelpers.Foreground(s, rng, grass);
         for (var i = rng.Int(1, 3); i > 0; i--)
             s.Add(Layer.Front, CritterProps.Butterfly, rng.Range(100, 900), rng.Range(top, 650), rng.Range(28, 38), Palette.Pick(rng, Palette.Blooms), Palette.Pick(rng, Palette.Bright));
         return s.Build();

@@ -59,6 +59,7 @@ internal sealed class ForestTheme : Theme
             var y = rng.Range(top, SceneRenderer.Height);
             s.Add(Layer.Ground, LandProps.Tuft, rng.Range(0, 1000), y, rng.Range(18, 30) * depth(y), Colour.Shade(moss, -0.2f));
         }
+        ThemeHelpers.Foreground(s, rng, moss, blooms: false);
         foreach (var x in new[] { rng.Range(10, 30), rng.Range(970, 990) })
             s.Add(Layer.Front, ForestProps.Trunk, x, SceneRenderer.Height + 10, rng.Range(560, 640), Colour.Shade(Palette.Pick(rng, leaves), -0.15f));
         s.Add(Layer.Front, CritterProps.Owl, rng.Chance(0.5f) ? rng.Range(110, 150) : rng.Range(850, 890), rng.Range(250, 380), rng.Range(52, 64), Colour.Hex(0xA8785A));

@@ -60,31 +60,45 @@ internal sealed class KitchenTheme : Theme
             }
             s.Reserve(new SKRect(l, shelfY - 80, r, shelfY + 10));
         }
-        var wallArea = new SKRect(30, 280, 970, counter - 30);
+        var wallArea = new SKRect(30, 280, 970, counter - 120);
         ThemeHelpers.Scatter(s, 1, wallArea, 80, 80, (x, y) => s.Add(Layer.Middle, HomeProps.Clock, x, y, rng.Range(64, 80), Palette.Pick(rng, Palette.Bright), Colour.Hex(0xFF5A5F)));
-        ThemeHelpers.Scatter(s, rng.Int(0, 2), wallArea, 90, 90, (x, y) => s.Add(Layer.Middle, HomeProps.Frame, x, y, rng.Range(70, 90), Palette.Pick(rng, Woods), Palette.Pick(rng, Palette.Bright)));
+        ThemeHelpers.Scatter(s, rng.Int(1, 3), wallArea, 90, 90, (x, y) => s.Add(Layer.Middle, HomeProps.Frame, x, y, rng.Range(70, 90), Palette.Pick(rng, Woods), Palette.Pick(rng, Palette.Bright)));
         for (var i = rng.Int(1, 3); i > 0; i--)
             s.Add(Layer.Front, KitchenProps.Pendant, rng.Range(120, 880), rng.Range(50, 85), rng.Range(62, 76), Palette.Pick(rng, Palette.Bright));
 
-        var top = new SKRect(30, counter + 6, 970, counter + 12);
+        // The worktop is filled left to right, with a little room between things.
         var things = new (PropKind Kind, float Min, float Max, float W)[]
         {
-            (KitchenProps.Kettle, 70, 90, 100), (KitchenProps.Pot, 70, 90, 110), (KitchenProps.Toaster, 64, 80, 100),
-            (KitchenProps.Jar, 50, 70, 60), (KitchenProps.Jar, 50, 70, 60), (KitchenProps.Bowl, 60, 76, 110),
-            (KitchenProps.Plates, 50, 64, 90), (KitchenProps.Bottle, 70, 90, 40), (KitchenProps.Fruit, 30, 40, 44),
-            (KitchenProps.Fruit, 30, 40, 44), (KitchenProps.Cup, 40, 50, 60), (KitchenProps.Cake, 66, 80, 100), (HomeProps.Plant, 70, 90, 70),
+            (KitchenProps.Kettle, 70, 90, 110), (KitchenProps.Pot, 70, 90, 120), (KitchenProps.Toaster, 64, 80, 110),
+            (KitchenProps.Jar, 50, 70, 70), (KitchenProps.Jar, 50, 70, 70), (KitchenProps.Bowl, 60, 76, 130),
+            (KitchenProps.Plates, 50, 64, 110), (KitchenProps.Bottle, 70, 90, 50), (KitchenProps.Fruit, 30, 40, 100),
+            (KitchenProps.Cup, 40, 50, 80), (KitchenProps.Cake, 66, 80, 110), (HomeProps.Plant, 70, 90, 80),
         };
         var fruitColours = new[] { Colour.Hex(0xFF4A4F), Colour.Hex(0xFFA23D), Colour.Hex(0xB8D84A), Colour.Hex(0xFFE14F) };
-        foreach (var t in things.OrderBy(_ => rng.Float()).Take(rng.Int(9, 13)))
+        var cx = rng.Range(40, 70);
+        while (cx < 960)
         {
+            var t = rng.Pick(things);
             var size = rng.Range(t.Min, t.Max);
-            if (!s.TryPlace(top, t.W * size / 100 + 12, size, out var at, 0.05f)) continue;
-            var variant = t.Kind == KitchenProps.Fruit ? rng.Int(0, 4) : -1;
-            var colour = t.Kind == KitchenProps.Fruit ? fruitColours[variant] : Palette.Pick(rng, Palette.Bright);
-            s.Add(Layer.Ground, t.Kind, at.X, at.Y, size, colour, Palette.Pick(rng, Palette.Bright), variant: variant);
+            var w = t.W * size / 100;
+            if (cx + w > 975) break;
+            var y = counter + rng.Range(7, 11);
+            if (t.Kind == KitchenProps.Fruit)
+                for (var k = 0; k < 2; k++)
+                {
+                    var v = rng.Int(0, 4);
+                    s.Add(Layer.Ground, KitchenProps.Fruit, cx + w * (0.25f + 0.5f * k), y + k, size, fruitColours[v], variant: v);
+                }
+            else
+                s.Add(Layer.Ground, t.Kind, cx + w / 2, y, size, Palette.Pick(rng, Palette.Bright), Palette.Pick(rng, Palette.Bright));
+            cx += w + rng.Range(12, 46);
         }
+        s.Reserve(new SKRect(0, counter - 110, 1000, counter + 20));
+        s.Add(Layer.Middle, HomeProps.Plant, winX + rng.Range(-winW / 3, winW / 3), winBottom, rng.Range(48, 58), Palette.Pick(rng, Palette.Bright));
         var floorArea = new SKRect(40, floor + 20, 960, SceneRenderer.Height - 10);
-        ThemeHelpers.Scatter(s, rng.Int(0, 2), floorArea, 90, 80, (x, y) => s.Add(Layer.Ground, CritterProps.Cat, x, y, rng.Range(70, 90), Palette.Pick(rng, Palette.Furs)));
+        ThemeHelpers.Scatter(s, rng.Int(1, 2), floorArea, 90, 80, (x, y) => s.Add(Layer.Ground, CritterProps.Cat, x, y, rng.Range(70, 90), Palette.Pick(rng, Palette.Furs)));
+        ThemeHelpers.Scatter(s, rng.Int(0, 2), floorArea, 80, 70, (x, y) => s.Add(Layer.Ground, MarketProps.Basket, x, y, rng.Range(60, 70), Colour.Hex(0xC8944A)));
+        ThemeHelpers.Scatter(s, rng.Int(0, 2), floorArea, 70, 70, (x, y) => s.Add(Layer.Ground, FarmProps.Pumpkin, x, y, rng.Range(44, 54), Colour.Hex(0xFF8A2A)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), floorArea, 80, 100, (x, y) => s.Add(Layer.Ground, HomeProps.Plant, x, y, rng.Range(90, 110), Palette.Pick(rng, Palette.Bright)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), floorArea, 50, 50, (x, y) =>
         {

@@ -66,6 +66,7 @@ internal sealed class MeadowTheme : Theme
             var y = rng.Range(top, SceneRenderer.Height);
             s.Add(Layer.Ground, LandProps.Tuft, rng.Range(0, 1000), y, rng.Range(18, 30) * Depth(y), Colour.Shade(midGreen, -0.15f));
         }
+        ThemeHelpers.Foreground(s, rng, midGreen);
         for (var i = rng.Int(2, 5); i > 0; i--)
             s.Add(Layer.Front, CritterProps.Butterfly, rng.Range(60, 940), rng.Range(top - 20, 660), rng.Range(30, 46), Palette.Pick(rng, Palette.Blooms), Palette.Pick(rng, Palette.Bright));
         return s.Build();

@@ -55,7 +55,7 @@ internal sealed class SpaceTheme : Theme
         ThemeHelpers.Scatter(s, rng.Int(1, 3), floor, 60, 100, (x, y) =>
             s.Add(Layer.Ground, SpaceProps.Alien, x, y, rng.Range(60, 80) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0x7CE06B), Colour.Hex(0xB58CFF), Colour.Hex(0x5EE0E0) })));
         ThemeHelpers.Scatter(s, rng.Int(2, 4), floor, 60, 40, (x, y) =>
-            s.Add(Layer.Ground, LandProps.Rock, x, y, rng.Range(30, 50) * depth(y), Colour.Shade(grey, -0.1f)));
+            s.Add(Layer.Ground, LandProps.Stone, x, y, rng.Range(30, 50) * depth(y), Colour.Shade(grey, -0.1f)));
         return s.Build();
     }
 }

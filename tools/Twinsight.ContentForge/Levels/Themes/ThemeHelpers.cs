@@ -30,4 +30,19 @@ internal static class ThemeHelpers
         for (var i = 0; i < birds; i++)
             s.Add(Layer.Sky, SkyProps.Bird, rng.Range(80, 920), rng.Range(60, Math.Max(70, horizon - 50)), rng.Range(24, 40), birdColour ?? Palette.Pick(rng, Palette.Bright));
     }
+
+    /// <summary>
+    /// Tall grass and a few big blooms along the bottom edge, cut off by the frame: the nearest layer, which
+    /// gives the meadow-like scenes their depth. Never edited.
+    /// </summary>
+    public static void Foreground(SceneBuilder s, Rng rng, SKColor grass, bool blooms = true)
+    {
+        for (var x = rng.Range(-20, 40); x < 1020; x += rng.Range(70, 160))
+        {
+            s.Add(Layer.Front, LandProps.Tuft, x, SceneRenderer.Height + rng.Range(4, 14), rng.Range(50, 80), Colour.Shade(grass, -0.12f), editable: false);
+            if (blooms && rng.Chance(0.35f))
+                s.Add(Layer.Front, PlantProps.Flower, x + rng.Range(-20, 20), SceneRenderer.Height + rng.Range(18, 30), rng.Range(80, 100),
+                    Palette.Pick(rng, Palette.Blooms), Colour.Hex(0xFFC93C), editable: false);
+        }
+    }
 }

@@ -33,7 +33,7 @@ internal sealed class UnderwaterTheme : Theme
         ThemeHelpers.Scatter(s, rng.Int(5, 9), floor, 40, 120, (x, y) =>
             s.Add(Layer.Ground, ReefProps.Weed, x, y, rng.Range(90, 140) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0x3FB05A), Colour.Hex(0x6CC64F), Colour.Hex(0x2E9C7A) })), 0.3f);
         ThemeHelpers.Scatter(s, rng.Int(2, 4), floor, 70, 50, (x, y) =>
-            s.Add(Layer.Ground, LandProps.Rock, x, y, rng.Range(40, 60) * depth(y), Palette.Pick(rng, Palette.Stone)));
+            s.Add(Layer.Ground, LandProps.Stone, x, y, rng.Range(40, 60) * depth(y), Palette.Pick(rng, Palette.Stone)));
         ThemeHelpers.Scatter(s, rng.Int(2, 5), floor, 40, 30, (x, y) =>
             s.Add(Layer.Ground, SeaProps.Shell, x, y, rng.Range(26, 36) * depth(y), Palette.Pick(rng, Palette.Pastel)));
         ThemeHelpers.Scatter(s, rng.Int(2, 4), floor, 44, 40, (x, y) =>
