@@ -214,8 +214,9 @@ internal sealed class DifferencePlanner
         if (area.Width > FairnessRules.MaxWidth || area.Height > FairnessRules.MaxHeight) return Reject("big");
         if (visible < FairnessRules.RequiredVisiblePixels(area.Width, area.Height)) return Reject("faint");
         var side = Math.Max(area.Width, area.Height);
-        if (pass == 0 && (side < _difficulty.MinSide || side > _difficulty.MaxSide)) return Reject("size0");
-        if (pass == 1 && (side < _difficulty.MinSide * 0.6f || side > _difficulty.MaxSide * 1.3f)) return Reject("size1");
+        var areaPixels = area.Width * area.Height;
+        if (pass == 0 && (side < _difficulty.MinSide || side > _difficulty.MaxSide || areaPixels < _difficulty.MinArea)) return Reject("size0");
+        if (pass == 1 && (side < _difficulty.MinSide * 0.6f || side > _difficulty.MaxSide * 1.3f || areaPixels < _difficulty.MinArea * 0.5f)) return Reject("size1");
         foreach (var e in _edits)
         {
             var dx = Math.Abs((area.Left + area.Right) / 2 - (e.Area.Left + e.Area.Right) / 2);

@@ -2,9 +2,9 @@ namespace Twinsight.ContentForge.Levels;
 
 /// <summary>
 /// How hard a level is: early levels get big, loud differences; later ones smaller and quieter, never below the
-/// fairness rules. Sizes are the longer side of a difference rectangle in pixels.
+/// fairness rules. Sizes are the longer side of a difference rectangle in pixels, areas its pixel count.
 /// </summary>
-internal sealed record Difficulty(float MinSide, float MaxSide, float HueTurn, float Grow, float Shrink, float Shift, float Zoom)
+internal sealed record Difficulty(float MinSide, float MaxSide, float MinArea, float HueTurn, float Grow, float Shrink, float Shift, float Zoom)
 {
     public static Difficulty For(int level)
     {
@@ -12,6 +12,7 @@ internal sealed record Difficulty(float MinSide, float MaxSide, float HueTurn, f
         return new Difficulty(
             MinSide: Lerp(104, 36, t),
             MaxSide: Lerp(FairnessRules.MaxWidth, 66, t),
+            MinArea: Lerp(10000, 900, MathF.Sqrt(t)),
             HueTurn: Lerp(165, 62, t),
             Grow: Lerp(1.5f, 1.26f, t),
             Shrink: Lerp(0.58f, 0.76f, t),
