@@ -14,9 +14,3 @@ public sealed class LevelSetFixture
 
     internal IReadOnlyList<LevelAudit> Levels { get; }
 }
-
-[CollectionDefinition(Name)]
-public sealed class LevelSetCollection : ICollectionFixture<LevelSetFixture>
-{
-    public const string Name = "level set";
-}

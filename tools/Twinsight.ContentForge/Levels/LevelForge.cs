@@ -62,10 +62,7 @@ public static class LevelForge
         {
             var scene = theme.Compose(Rng.For(level, 100 + attempt), difficulty.Zoom);
             var planner = new DifferencePlanner(scene, difficulty, Rng.For(level, 200 + attempt));
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            var result = planner.Run();
-            if (Environment.GetEnvironmentVariable("FORGE_DEBUG") == "1") Console.Error.WriteLine($"level {level} attempt {attempt}: {planner.Trials} trials, {sw.ElapsedMilliseconds} ms, ok={result is not null}");
-            if (result is not { } plan) continue;
+            if (planner.Run() is not { } plan) continue;
             var differences = plan.Edits
                 .Select(e => Difference.FromArea(e.Kind, e.Area, e.Before.Kind.Name))
                 .ToList();

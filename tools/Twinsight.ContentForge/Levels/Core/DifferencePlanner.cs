@@ -21,13 +21,7 @@ internal sealed class DifferencePlanner
     private readonly List<PlannedEdit> _edits = new();
     private readonly HashSet<int> _tried = new();
     private int _trials;
-    private readonly SortedDictionary<string, int> _rejects = new(StringComparer.Ordinal);
 
-    private PlannedEdit? Reject(string why)
-    {
-        _rejects[why] = _rejects.GetValueOrDefault(why) + 1;
-        return null;
-    }
 
     public DifferencePlanner(IReadOnlyList<Prop> scene, Difficulty difficulty, Rng rng)
     {
@@ -36,8 +30,6 @@ internal sealed class DifferencePlanner
         _difficulty = difficulty;
         _rng = rng;
     }
-
-    public int Trials => _trials;
 
     /// <summary>Plans and renders; null when the scene offers no fair seven (the caller composes another).</summary>
     public (IReadOnlyList<PlannedEdit> Edits, SKBitmap A, SKBitmap B)? Run()
@@ -70,11 +62,7 @@ internal sealed class DifferencePlanner
                     _edits.RemoveAt(_rng.Int(0, _edits.Count));
                     continue;
                 }
-                {
-                    if (Environment.GetEnvironmentVariable("FORGE_DEBUG") == "1")
-                        Console.Error.WriteLine($"  stuck after {_edits.Count}: {string.Join(", ", _edits.Select(e => $"{e.Kind}:{e.Before.Kind} {e.Area}"))}; rejects {string.Join(" ", _rejects.Select(r => r.Key + "=" + r.Value))}");
-                    return null;
-                }
+                return null;
             }
             var first = _edits.Min(e => e.Index);
             var a = _cache.Render(Apply(e => e.Before), SceneRenderer.Picture, first);
@@ -203,25 +191,25 @@ internal sealed class DifferencePlanner
         using var a = _cache.Render(sceneA, window, index);
         using var b = _cache.Render(sceneB, window, index);
         var (box0, visible) = PixelDiff.Compare(a, b);
-        if (box0.IsEmpty) return Reject("nochange");
+        if (box0.IsEmpty) return null;
 
         // A change reaching the edge of the window may go on beyond it: the box would lie. Picture edges are fine.
         if ((box0.Left == 0 && window.Left > 0) || (box0.Top == 0 && window.Top > 0) ||
             (box0.Right == window.Width && window.Right < SceneRenderer.Width) || (box0.Bottom == window.Height && window.Bottom < SceneRenderer.Height))
-            return Reject("leak");
+            return null;
 
         var area = Pad(new SKRectI(box0.Left + window.Left, box0.Top + window.Top, box0.Right + window.Left, box0.Bottom + window.Top));
-        if (area.Width > FairnessRules.MaxWidth || area.Height > FairnessRules.MaxHeight) return Reject("big");
-        if (visible < FairnessRules.RequiredVisiblePixels(area.Width, area.Height)) return Reject("faint");
+        if (area.Width > FairnessRules.MaxWidth || area.Height > FairnessRules.MaxHeight) return null;
+        if (visible < FairnessRules.RequiredVisiblePixels(area.Width, area.Height)) return null;
         var side = Math.Max(area.Width, area.Height);
         var areaPixels = area.Width * area.Height;
-        if (pass == 0 && (side < _difficulty.MinSide || side > _difficulty.MaxSide || areaPixels < _difficulty.MinArea)) return Reject("size0");
-        if (pass == 1 && (side < _difficulty.MinSide * 0.6f || side > _difficulty.MaxSide * 1.3f || areaPixels < _difficulty.MinArea * 0.5f)) return Reject("size1");
+        if (pass == 0 && (side < _difficulty.MinSide || side > _difficulty.MaxSide || areaPixels < _difficulty.MinArea)) return null;
+        if (pass == 1 && (side < _difficulty.MinSide * 0.6f || side > _difficulty.MaxSide * 1.3f || areaPixels < _difficulty.MinArea * 0.5f)) return null;
         foreach (var e in _edits)
         {
             var dx = Math.Abs((area.Left + area.Right) / 2 - (e.Area.Left + e.Area.Right) / 2);
             var dy = Math.Abs((area.Top + area.Bottom) / 2 - (e.Area.Top + e.Area.Bottom) / 2);
-            if (dx < FairnessRules.MinCentreGap && dy < FairnessRules.MinCentreGap) return Reject("crowded");
+            if (dx < FairnessRules.MinCentreGap && dy < FairnessRules.MinCentreGap) return null;
         }
         return new PlannedEdit(index, before, after, kind, area, window);
     }
