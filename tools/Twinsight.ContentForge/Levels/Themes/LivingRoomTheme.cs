@@ -42,6 +42,13 @@ internal sealed class LivingRoomTheme : Theme
         var sofaY = floor + rng.Range(60, 80);
         var fabric = Palette.Pick(rng, Fabrics);
         s.Add(Layer.Ground, RoomProps.Sofa, sofaX, sofaY, sofaH, fabric, wide: sofaW / sofaH * 100);
+        s.Reserve(new SKRect(sofaX - sofaW / 2, sofaY - sofaH * 1.05f, sofaX + sofaW / 2, sofaY));
+        // The floor lamp stands beside the sofa and leans over it; nothing else goes where its shade is.
+        var lampX = windowLeft ? sofaX + sofaW / 2 + rng.Range(40, 80) : sofaX - sofaW / 2 - rng.Range(40, 80);
+        var lampY = sofaY - rng.Range(2, 10);
+        var lampH = rng.Range(200, 230);
+        s.Add(Layer.Ground, RoomProps.FloorLamp, lampX, lampY, lampH, Palette.Pick(rng, Fabrics), flip: windowLeft);
+        s.Reserve(new SKRect(lampX - lampH * 0.55f, lampY - lampH * 1.1f, lampX + lampH * 0.55f, lampY));
         var cushions = rng.Int(2, 4);
         for (var i = 0; i < cushions; i++)
         {
@@ -63,9 +70,9 @@ internal sealed class LivingRoomTheme : Theme
             s.Add(Layer.Middle, HomeProps.Plant, winX + rng.Range(-winW / 3, winW / 3), winBottom, rng.Range(50, 60), Palette.Pick(rng, Palette.Bright));
 
         var wallArea = new SKRect(40, 150, 960, floor - 160);
-        ThemeHelpers.Scatter(s, rng.Int(3, 6), wallArea, 100, 100, (x, y) =>
-            s.Add(Layer.Middle, HomeProps.Frame, x, y, rng.Range(80, 110), Palette.Pick(rng, Woods), Palette.Pick(rng, Palette.Bright)));
-        ThemeHelpers.Scatter(s, 1, wallArea, 80, 80, (x, y) => s.Add(Layer.Middle, HomeProps.Clock, x, y, rng.Range(64, 80), wood, Colour.Hex(0xFF5A5F)));
+        ThemeHelpers.Scatter(s, rng.Int(3, 6), wallArea, 110, 110, (x, y) =>
+            s.Add(Layer.Middle, HomeProps.Frame, x, y, rng.Range(80, 100), Palette.Pick(rng, Woods), Palette.Pick(rng, Palette.Bright)), overlap: 0);
+        ThemeHelpers.Scatter(s, 1, wallArea, 90, 90, (x, y) => s.Add(Layer.Middle, HomeProps.Clock, x, y, rng.Range(64, 80), wood, Colour.Hex(0xFF5A5F)), overlap: 0);
 
         var rugY = rng.Range(floor + 130, floor + 170);
         s.Add(Layer.Middle, RoomProps.Rug, sofaX + rng.Range(-40, 40), rugY, 100, Palette.Pick(rng, Fabrics), Colour.Hex(0xFFF1C9), wide: rng.Range(400, 520));
@@ -79,8 +86,6 @@ internal sealed class LivingRoomTheme : Theme
                 s.Add(Layer.Ground, kind, at.X, at.Y, kind == RoomProps.Vase ? rng.Range(56, 66) : rng.Range(36, 46), Palette.Pick(rng, Palette.Bright), Palette.Pick(rng, Palette.Bright), sortY: tableY + 0.5f);
         s.Reserve(new SKRect(tableX - 110, tableY - tableH, tableX + 110, tableY));
 
-        var lampX = windowLeft ? sofaX + sofaW / 2 + rng.Range(40, 80) : sofaX - sofaW / 2 - rng.Range(40, 80);
-        s.Add(Layer.Ground, RoomProps.FloorLamp, lampX, sofaY - rng.Range(2, 10), rng.Range(200, 230), Palette.Pick(rng, Fabrics), flip: windowLeft);
         var floorArea = new SKRect(30, floor + 40, 970, SceneRenderer.Height - 8);
         ThemeHelpers.Scatter(s, rng.Int(1, 3), floorArea, 90, 110, (x, y) => s.Add(Layer.Ground, HomeProps.Plant, x, y, rng.Range(100, 130), Palette.Pick(rng, Palette.Bright)));
         ThemeHelpers.Scatter(s, rng.Int(1, 2), floorArea, 90, 80, (x, y) => s.Add(Layer.Ground, CritterProps.Cat, x, y, rng.Range(70, 90), Palette.Pick(rng, Palette.Furs)));
