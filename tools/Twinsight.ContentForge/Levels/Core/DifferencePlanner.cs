@@ -22,7 +22,6 @@ internal sealed class DifferencePlanner
     private readonly HashSet<int> _tried = new();
     private int _trials;
 
-
     public DifferencePlanner(IReadOnlyList<Prop> scene, Difficulty difficulty, Rng rng)
     {
         _scene = scene;

@@ -26,7 +26,7 @@ internal static class LevelSheets
         return sheet;
     }
 
-    /// <summary>Thumbnails of the first levels' A pictures with their rectangles, five across.</summary>
+    /// <summary>Thumbnails of the first levels' A pictures with their rectangles, four across.</summary>
     public static SKBitmap ContactSheet(IReadOnlyList<LevelPictures> levels)
     {
         const int columns = 4, gap = 10, label = 26;
