@@ -26,16 +26,18 @@ public class PropKindTests
     public void Paints_only_inside_its_box(string name)
     {
         var kind = Find(name);
-        foreach (var flip in new[] { false, true })
-            for (var variant = 0; variant < kind.Variants; variant++)
-                foreach (var seed in new uint[] { 1, 977 })
+        foreach (var size in new[] { 60f, 240f })
+            foreach (var flip in new[] { false, true })
+                for (var variant = 0; variant < kind.Variants; variant++)
                 {
-                    var prop = Sample(kind) with { Variant = variant, Flip = flip, Seed = seed };
+                    var prop = Sample(kind) with { Size = size, Variant = variant, Flip = flip, Seed = (uint)(variant * 977 + 1) };
                     using var bitmap = Paint(prop);
                     var painted = PaintedBox(bitmap);
-                    var box = prop.Bounds;
+                    // The declared box itself (not the renderer's safety margin), give or take edge smoothing.
+                    var box = prop.Matrix.MapRect(prop.LocalExtent);
+                    box.Inflate(2, 2);
                     Assert.True(painted.IsEmpty || (painted.Left >= box.Left && painted.Top >= box.Top && painted.Right <= box.Right && painted.Bottom <= box.Bottom),
-                        $"{name} variant {variant} flip {flip}: painted {painted}, box {box}");
+                        $"{name} size {size} variant {variant} flip {flip}: painted {painted}, box {box}");
                 }
     }
 
