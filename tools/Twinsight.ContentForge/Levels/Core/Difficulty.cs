@@ -1,0 +1,24 @@
+namespace Twinsight.ContentForge.Levels;
+
+/// <summary>
+/// How hard a level is: early levels get big, loud differences; later ones smaller and quieter, never below the
+/// fairness rules. Sizes are the longer side of a difference rectangle in pixels, areas its pixel count.
+/// </summary>
+internal sealed record Difficulty(float MinSide, float MaxSide, float MinArea, float HueTurn, float Grow, float Shrink, float Shift, float Zoom)
+{
+    public static Difficulty For(int level)
+    {
+        var t = Math.Clamp(level / (float)(LevelForge.LevelCount - 1), 0f, 1f);
+        return new Difficulty(
+            MinSide: Lerp(104, 36, t),
+            MaxSide: Lerp(FairnessRules.MaxWidth, 66, t),
+            MinArea: Lerp(10000, 900, MathF.Sqrt(t)),
+            HueTurn: Lerp(165, 62, t),
+            Grow: Lerp(1.5f, 1.26f, t),
+            Shrink: Lerp(0.58f, 0.76f, t),
+            Shift: Lerp(62, 26, t),
+            Zoom: 1f + 0.3f * Math.Max(0f, 1f - level / 24f));
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
