@@ -11,12 +11,13 @@ namespace Twinsight.ContentForge;
 ///   forge --out DIR --only PART   levels | interface | audio
 ///   forge --preview N out.png     level N: A, B and the seven differences outlined and numbered
 ///   forge --interface-sheet P     every interface sprite on one labelled sheet (docs/interface.png)
+///   forge --contact-sheet P       the first twenty levels with their differences (docs/levels.png)
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outDir = null, only = null, preview = null, previewOut = null, interfaceSheet = null;
+        string? outDir = null, only = null, preview = null, previewOut = null, interfaceSheet = null, contactSheet = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -25,10 +26,16 @@ public static class Program
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--preview" when i + 2 < args.Length: preview = args[++i]; previewOut = args[++i]; break;
                 case "--interface-sheet" when i + 1 < args.Length: interfaceSheet = args[++i]; break;
+                case "--contact-sheet" when i + 1 < args.Length: contactSheet = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"forge: unknown argument '{args[i]}'");
                     return 2;
             }
+        }
+        if (contactSheet is not null)
+        {
+            LevelForge.WriteContactSheet(contactSheet, 20);
+            return 0;
         }
         if (interfaceSheet is not null)
         {
