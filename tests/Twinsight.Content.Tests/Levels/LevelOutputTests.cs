@@ -60,12 +60,4 @@ public class LevelOutputTests
             File.Delete(path);
         }
     }
-
-    /// <summary>Regenerates docs/levels.png by hand: remove the skip, run this one test, put the skip back.</summary>
-    [Fact(Skip = "writes docs/levels.png; run by hand after changing the levels")]
-    public void Write_the_contact_sheet()
-    {
-        var docs = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "docs"));
-        LevelForge.WriteContactSheet(Path.Combine(docs, "levels.png"), 20);
-    }
 }
