@@ -33,8 +33,8 @@ public class MatchEndToEndTests
     [Fact]
     public void Seven_taps_win_level_0_and_three_misses_on_the_next_level_return_to_the_menu()
     {
-        using var content = MatchContent.Create();
-        using var game = new GameProcess(null, new[] { "--headless", "--seed", "11" }.Concat(content.Args).ToArray());
+        var content = MatchContent.Create();
+        using var game = new GameProcess(null, "--headless", "--seed", "11");
         StartMatch(game);
         Assert.Equal(0, Match(game)["level"]!.GetValue<int>());
 
@@ -75,9 +75,9 @@ public class MatchEndToEndTests
     [Fact]
     public void The_window_shows_play_a_miss_a_find_and_the_results()
     {
-        using var content = MatchContent.Create();
+        var content = MatchContent.Create();
         using var x = new XvfbDisplay();
-        using var game = new GameProcess(x.Display, content.Args);
+        using var game = new GameProcess(x.Display);
         var shots = Path.Combine(game.DataDir, "shots");
         string Shot(string name)
         {
