@@ -130,6 +130,21 @@ public abstract class Component : EngineObject
     /// <summary>Stops every routine owned by this component.</summary>
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
+    /// <summary>
+    /// The single-instance rule in one call: the first component to claim the slot keeps it; a later one,
+    /// while the first is alive, removes its own object and gets false. A destroyed holder counts as absent.
+    /// </summary>
+    protected bool ClaimSingleInstance<T>(ref T? slot) where T : Component
+    {
+        if (slot)
+        {
+            GameObject.Destroy(GameObject);
+            return false;
+        }
+        slot = (T)this;
+        return true;
+    }
+
     /// <summary>The first component of the type on the same object.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -23,12 +23,7 @@ public sealed class Accelerometer : Component
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!ClaimSingleInstance(ref instance)) return;
     }
 
     protected override void Start()

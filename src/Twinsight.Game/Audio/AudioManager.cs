@@ -30,12 +30,7 @@ public sealed partial class AudioManager : Component
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!ClaimSingleInstance(ref instance)) return;
     }
 
     protected override void Start()

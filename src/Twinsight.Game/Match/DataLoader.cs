@@ -37,12 +37,7 @@ public sealed class DataLoader : Component
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!ClaimSingleInstance(ref instance)) return;
     }
 
     protected override void Start()

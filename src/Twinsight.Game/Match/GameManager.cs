@@ -96,12 +96,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!ClaimSingleInstance(ref instance)) return;
         Runtime.DriverSections["match"] = DriverState;
         _ownsDriverSection = true;
         Setup();

@@ -21,12 +21,7 @@ public sealed class PlayerRecord : Component
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!ClaimSingleInstance(ref instance)) return;
     }
 
     protected override void Start()

@@ -40,12 +40,7 @@ public sealed class AdNetworkManager : Component
 
     protected override void Awake()
     {
-        if (Instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!ClaimSingleInstance(ref Instance)) return;
     }
 
     public bool IsRewardedAdLoaded() => _rewardedLoaded;

@@ -19,12 +19,7 @@ public sealed class AdsManager : Component
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!ClaimSingleInstance(ref instance)) return;
     }
 
     protected override void Start()

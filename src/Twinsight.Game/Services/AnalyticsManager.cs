@@ -29,12 +29,7 @@ public sealed class AnalyticsManager : Component
 
     protected override void Awake()
     {
-        if (Instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!ClaimSingleInstance(ref Instance)) return;
         Runtime.DriverCommands["events"] = _ => EventsAnswer();
         _ownsDriverCommand = true;
     }
