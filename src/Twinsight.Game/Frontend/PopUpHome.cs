@@ -1,0 +1,34 @@
+using Twinsight.Game.Match;
+
+namespace Twinsight.Game.Frontend;
+
+/// <summary>
+/// "Leave the game?": its confirming button leaves through <see cref="GameManager.Home"/>. It also owns the
+/// match's back key: a classic match leaves at once, the versus modes open and close this dialog.
+/// </summary>
+public sealed class PopUpHome : PopUpDialog
+{
+    public void Show(bool goIn)
+    {
+        if (goIn) Open(0f);
+        else Close();
+    }
+
+    public void Back() => Show(false);
+
+    protected override void OnClosing()
+    {
+        var gm = GameManager.instance;
+        if (gm is not null && gm) gm._pause = false;
+    }
+
+    protected override void Update()
+    {
+        if (!BackKeyDown()) return;
+        var gm = GameManager.instance;
+        if (gm is null || !gm) return;
+        if (gm._gameMode == GameMode.classic) gm.Home();
+        else if (_shown) Show(false);
+        else gm.HomePopUp();
+    }
+}
