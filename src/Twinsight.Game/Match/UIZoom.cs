@@ -28,17 +28,17 @@ public sealed class UIZoom : Component
     // The label is rewritten only when the value shown changes, so steady frames allocate nothing.
     private int _shownTenths = -1;
 
-    protected override void Awake()
-    {
-        initialScale = Rect.LocalScale;
-        SetLabel();
-    }
+    protected override void Awake() => initialScale = Rect.LocalScale;
+
+    // The layout hands the label over after the zoom wakes.
+    protected override void Start() => SetLabel();
 
     /// <summary>Changes the scale by <paramref name="valueChange"/> on all axes, within the limits.</summary>
     public void Scroll(float valueChange)
     {
         if (_zoomingOut) return;
-        if (_rect is not null) _rect.Enabled = valueChange <= 0f;
+        // Never back on under two fingers: a closing pinch would otherwise drag the picture along.
+        if (_rect is not null) _rect.Enabled = valueChange <= 0f && Pinch.FingerCount(Runtime.Input) <= 1;
         var current = Rect.LocalScale;
         var wanted = ClampDesiredScale(current + new Vector3(valueChange));
         if (Vector3.DistanceSquared(wanted, current) < 1e-10f) return;
@@ -78,8 +78,13 @@ public sealed class UIZoom : Component
 
     protected override void Update()
     {
-        if (_zoomingOut) SetLabel();
         if (_rect is not null && !_rect.Enabled && Pinch.FingerCount(Runtime.Input) <= 1) _rect.Enabled = true;
+    }
+
+    // After the tweens of the frame, so the label shows the scale drawn in this frame.
+    protected override void LateUpdate()
+    {
+        if (_zoomingOut) SetLabel();
     }
 
     /// <summary>What the label shows for a scale: one decimal and "x".</summary>
