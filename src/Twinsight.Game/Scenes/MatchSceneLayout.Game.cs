@@ -167,7 +167,10 @@ public static partial class MatchSceneLayout
         flip.AddListener(() => gm.TrackPressButton("flip-match"));
         flip.AddListener(gm.PressFlip);
         gm._flipButton = flip;
-        gm._flipButtonImage = flip.GetComponent<Image>();
+        // The glyph is what flip mode tints: white while off, teal while on, over the button's own colour.
+        var glyph = flip.GameObject.FindChild("Icon")!.GetComponent<Image>()!;
+        glyph.Color = Color.White;
+        gm._flipButtonImage = glyph;
         gm._green = new Color(Palette.Teal, 1f);
         // The ring that grows round the button while flip mode is on.
         var ring = Icon(scene, "FlipRing", flip.GameObject, ThemeSprites.Ring, new Vector2(75, 75), new Vector2(150, 150), Palette.Sun);
