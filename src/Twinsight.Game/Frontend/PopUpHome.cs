@@ -4,7 +4,8 @@ namespace Twinsight.Game.Frontend;
 
 /// <summary>
 /// "Leave the game?": its confirming button leaves through <see cref="GameManager.Home"/>. It also owns the
-/// match's back key: a classic match leaves at once, the versus modes open and close this dialog.
+/// match's back key: a classic match leaves at once, the versus modes open and close this dialog; while the
+/// rating prompt is open the key is the prompt's.
 /// </summary>
 public sealed class PopUpHome : PopUpDialog
 {
@@ -27,6 +28,9 @@ public sealed class PopUpHome : PopUpDialog
         if (!BackKeyDown()) return;
         var gm = GameManager.instance;
         if (gm is null || !gm) return;
+        // The rating prompt stands before the results, whose sequence saves the level: the key is the prompt's
+        // (it closes it and the match end goes on); leaving here would lose the finished level.
+        if (gm._popUpRate is { _shown: true }) return;
         if (gm._gameMode == GameMode.classic) gm.Home();
         else if (_shown) Show(false);
         else gm.HomePopUp();
