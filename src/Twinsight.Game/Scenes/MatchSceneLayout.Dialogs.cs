@@ -10,42 +10,42 @@ namespace Twinsight.Game.Scenes;
 
 public static partial class MatchSceneLayout
 {
-    private static readonly Vector2 DialogSize = new(860, 760);
+    private static readonly Vector2 DialogSize = new(860, 680);
     private static readonly Vector2 DialogCentre = new(540, 940);
 
     /// <summary>The three dialogs over the match: leave, restart and the rating prompt, each hidden and inert.</summary>
     private static void BuildDialogs(Scene scene, GameObject root, GameManager gm)
     {
         var home = Dialog<PopUpHome>(scene, root, "HomePopUp", ThemeSprites.Home, Palette.Coral, TextIds.HomeTitle, TextIds.HomeQuestion, out var homeCard);
-        var leave = WideButton(scene, "HomePopUpYesButton", homeCard, new Vector2(430, 520), new Vector2(600, 124), Palette.Coral, TextIds.HomeYes, ThemeSprites.Home);
+        var leave = WideButton(scene, "HomePopUpYesButton", homeCard, new Vector2(430, 450), new Vector2(600, 124), Palette.Coral, TextIds.HomeYes, ThemeSprites.Home);
         leave.AddListener(gm.BtnSound);
         leave.AddListener(gm.Home);
-        var stay = WideButton(scene, "HomePopUpBackButton", homeCard, new Vector2(430, 664), new Vector2(600, 110), Palette.Teal, TextIds.KeepPlaying, ThemeSprites.Play);
+        var stay = WideButton(scene, "HomePopUpBackButton", homeCard, new Vector2(430, 590), new Vector2(600, 110), Palette.Teal, TextIds.KeepPlaying, ThemeSprites.Play);
         stay.AddListener(gm.BtnSound);
         stay.AddListener(home.Back);
         CloseCorner(scene, homeCard, "HomePopUpCloseButton", gm, home.Back);
         gm._popUpHome = home;
 
         var restart = Dialog<PopUpRestart>(scene, root, "RestartPopUp", ThemeSprites.Restart, Palette.Dusk, TextIds.RestartTitle, TextIds.RestartQuestion, out var restartCard);
-        var again = WideButton(scene, "RestartPopUpYesButton", restartCard, new Vector2(430, 520), new Vector2(600, 124), Palette.Dusk, TextIds.RestartYes, ThemeSprites.Restart);
+        var again = WideButton(scene, "RestartPopUpYesButton", restartCard, new Vector2(430, 450), new Vector2(600, 124), Palette.Dusk, TextIds.RestartYes, ThemeSprites.Restart);
         again.AddListener(gm.BtnSound);
         again.AddListener(gm.NewMatch);
-        var keep = WideButton(scene, "RestartPopUpBackButton", restartCard, new Vector2(430, 664), new Vector2(600, 110), Palette.Teal, TextIds.KeepPlaying, ThemeSprites.Play);
+        var keep = WideButton(scene, "RestartPopUpBackButton", restartCard, new Vector2(430, 590), new Vector2(600, 110), Palette.Teal, TextIds.KeepPlaying, ThemeSprites.Play);
         keep.AddListener(gm.BtnSound);
         keep.AddListener(restart.Back);
         CloseCorner(scene, restartCard, "RestartPopUpCloseButton", gm, restart.Back);
         gm._popUpRestart = restart;
 
         var rate = Dialog<PopUpRate>(scene, root, "RatePopUp", ThemeSprites.Star, Palette.Sun, TextIds.RateTitle, TextIds.RateQuestion, out var rateCard, stars: true);
-        var rateNow = WideButton(scene, "RatePopUpRateButton", rateCard, new Vector2(430, 500), new Vector2(600, 118), Palette.Teal, TextIds.RateYes, ThemeSprites.Star);
+        var rateNow = WideButton(scene, "RatePopUpRateButton", rateCard, new Vector2(430, 530), new Vector2(600, 118), Palette.Teal, TextIds.RateYes, ThemeSprites.Star);
         rateNow.AddListener(gm.BtnSound);
         rateNow.AddListener(rate.Rate);
         // "Rate" and "don't ask again" record the answer; the same press then closes the prompt through Back.
         rateNow.AddListener(rate.Back);
-        var later = WideButton(scene, "RatePopUpLaterButton", rateCard, new Vector2(430, 630), new Vector2(600, 100), Palette.Dusk, TextIds.RateLater);
+        var later = WideButton(scene, "RatePopUpLaterButton", rateCard, new Vector2(430, 660), new Vector2(600, 100), Palette.Dusk, TextIds.RateLater);
         later.AddListener(gm.BtnSound);
         later.AddListener(rate.Back);
-        var never = Caption(scene, "RatePopUpNeverButton", rateCard, new Vector2(430, 720), new Vector2(600, 60), TypeSizes.Caption - 4, Palette.NightLight, textId: TextIds.RateNever);
+        var never = Caption(scene, "RatePopUpNeverButton", rateCard, new Vector2(430, 760), new Vector2(600, 60), TypeSizes.Caption - 4, Palette.NightLight, textId: TextIds.RateNever);
         var neverImage = never.GameObject.AddComponent<Image>();
         neverImage.Color = Color.Transparent;
         neverImage.CatchesTaps = true;
@@ -65,7 +65,7 @@ public static partial class MatchSceneLayout
         var dim = Widgets.Picture(scene, name + "Dim", go, null, TopLeft, Vector2.Zero, Canvas.ReferenceSize, new Color(Palette.Night, 0.8f));
         dim.Rect.Pivot = TopLeft;
         dim.CatchesTaps = true;
-        var size = stars ? DialogSize + new Vector2(0, 40) : DialogSize;
+        var size = stars ? DialogSize + new Vector2(0, 150) : DialogSize;
         Shadow(scene, name + "Shadow", go, DialogCentre, size);
         card = Panel(scene, name + "Card", go, DialogCentre, size, Palette.Cream, 0.8f).GameObject;
         var badge = Icon(scene, name + "Badge", card, ThemeSprites.ButtonRound, new Vector2(430, 0), new Vector2(170, 170), tint);
