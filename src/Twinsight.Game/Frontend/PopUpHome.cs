@@ -32,6 +32,8 @@ public sealed class PopUpHome : PopUpDialog
         // (it closes it and the match end goes on); leaving here would lose the finished level.
         if (gm._popUpRate is { _shown: true }) return;
         if (gm._gameMode == GameMode.classic) gm.Home();
+        // An open restart dialog takes the key itself: one press must not close it and open this one.
+        else if (gm._popUpRestart is { _shown: true }) return;
         else if (_shown) Show(false);
         else gm.HomePopUp();
     }

@@ -108,11 +108,16 @@ public class PopUpTests
         w.Game._gameMode = GameMode.twoPlayers;
         w.Game.RestartPopUp();
         w.Host.Advance(0.3);
-        // The restart dialog and the home dialog both hear the key: the restart one closes, the home one opens.
         BackKey(w);
         Assert.False(restart._shown);
+        // The same press does not open the home dialog of the versus match.
+        Assert.False(w.Game._popUpHome!._shown);
+        Assert.False(w.Game._pause);
         Assert.False(rate._shown);
         Assert.Equal(0f, rate._canvasGroup!.Alpha);
+        BackKey(w);
+        Assert.True(w.Game._popUpHome._shown);
+        Assert.False(restart._shown);
     }
 
     [Fact]
