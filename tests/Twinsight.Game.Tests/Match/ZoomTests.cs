@@ -95,6 +95,23 @@ public class ZoomTests
         LiftFingers(w);
     }
 
+    [Theory]
+    [InlineData(1f, false, 60f, 90f, 3f)]
+    [InlineData(0.5f, false, 60f, 90f, 2f)]
+    [InlineData(1f, true, 90f, 60f, 3f)]
+    [InlineData(1f, true, 60f, 90f, 1f)]
+    public void Sensitivity_scales_a_pinch_step_and_invert_swaps_its_direction(float sensitivity, bool invert, float from, float to, float scale)
+    {
+        // Each finger moves 30 units apart from the other: 60 units of relative movement, a step of 2.
+        using var w = new MatchWorld().Play();
+        var pinch = w.Find("Pinch").GetComponent<Pinch>()!;
+        pinch.sensitivity = sensitivity;
+        pinch.invertValue = invert;
+        TwoFingers(w, from, to);
+        Assert.Equal(scale, Scale(w.Game._zoom1!), 3);
+        Assert.Equal(scale, Scale(w.Game._zoom2!), 3);
+    }
+
     public enum Gate { HomeDialog, Paused, Ended }
 
     [Theory]
