@@ -54,7 +54,9 @@ public sealed partial class DriverSession
                 {
                     "escape" or "back" => Key.Back,
                     "f11" => Key.FullScreen,
-                    var other => throw new DriverError($"unknown key '{other}' (escape, f11)"),
+                    "ctrl+plus" or "ctrl+=" => Key.ZoomIn,
+                    "ctrl+minus" or "ctrl+-" => Key.ZoomOut,
+                    var other => throw new DriverError($"unknown key '{other}' (escape, f11, ctrl+plus, ctrl+minus)"),
                 };
                 return (null, new DriverOp
                 {
@@ -62,6 +64,11 @@ public sealed partial class DriverSession
                     Done = f => f >= 2,
                     Answer = TimeAnswer,
                 });
+            }
+            case "wheel":
+            {
+                var input = new RawInput(RawInputKind.Wheel, 0, Point(c), Delta: (float)Number(c, "delta"));
+                return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.Push(input); }, Done = f => f >= 1, Answer = TimeAnswer });
             }
             case "accel":
                 _runtime.Input.Acceleration = new Vector3((float)Number(c, "x"), (float)Number(c, "y"), (float)Number(c, "z"));

@@ -15,14 +15,20 @@ internal static unsafe class SdlEventWatch
 {
     private const string Sdl = "libSDL2-2.0.so.0";
     private const uint KeyDown = 0x300, KeyUp = 0x301;
-    private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const uint FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702;
     private const uint TouchMouseId = 0xFFFFFFFF;
     private const int KeyEscape = 27, KeyF11 = 0x4000003A;
+    private const int KeyEquals = 61, KeyPlus = 43, KeyMinus = 45, KeyPadPlus = 0x40000057, KeyPadMinus = 0x40000056;
+    private const ushort ModCtrl = 0x00C0;
+    private const uint WheelFlipped = 1;
 
     private static InputSystem? _input;
     private static volatile int _width = 1, _height = 1;
     private static bool _mouseDown;
+
+    // The wheel event carries no position in older SDL versions: the last hover position stands in.
+    private static Vector2 _hover;
 
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
@@ -91,8 +97,18 @@ internal static unsafe class SdlEventWatch
             }
             case MouseMotion:
             {
-                if (*(uint*)(p + 12) == TouchMouseId || !_mouseDown) break;
-                input.Push(new RawInput(RawInputKind.PointerMove, 0, Layout(*(int*)(p + 20), *(int*)(p + 24))));
+                if (*(uint*)(p + 12) == TouchMouseId) break;
+                _hover = Layout(*(int*)(p + 20), *(int*)(p + 24));
+                if (!_mouseDown) break;
+                input.Push(new RawInput(RawInputKind.PointerMove, 0, _hover));
+                break;
+            }
+            case MouseWheel:
+            {
+                if (*(uint*)(p + 12) == TouchMouseId) break;
+                var notches = *(int*)(p + 20);
+                if (*(uint*)(p + 24) == WheelFlipped) notches = -notches;
+                if (notches != 0) input.Push(new RawInput(RawInputKind.Wheel, 0, _hover, Delta: notches));
                 break;
             }
             case FingerDown or FingerUp or FingerMotion:
@@ -108,7 +124,15 @@ internal static unsafe class SdlEventWatch
             {
                 if (p[13] != 0) break; // auto-repeat
                 var sym = *(int*)(p + 20);
-                Key? key = sym == KeyEscape ? Key.Back : sym == KeyF11 ? Key.FullScreen : null;
+                var ctrl = (*(ushort*)(p + 24) & ModCtrl) != 0;
+                Key? key = sym switch
+                {
+                    KeyEscape => Key.Back,
+                    KeyF11 => Key.FullScreen,
+                    KeyEquals or KeyPlus or KeyPadPlus when ctrl => Key.ZoomIn,
+                    KeyMinus or KeyPadMinus when ctrl => Key.ZoomOut,
+                    _ => null,
+                };
                 if (key is { } k) input.Push(new RawInput(type == KeyDown ? RawInputKind.KeyDown : RawInputKind.KeyUp, 0, default, k));
                 break;
             }

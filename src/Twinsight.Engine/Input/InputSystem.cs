@@ -14,8 +14,9 @@ public sealed class InputSystem
     private readonly List<RawInput> _queue = new();
     private readonly List<Touch> _touches = new();
     private readonly HashSet<int> _changedThisFrame = new();
-    private readonly bool[] _keyDown = new bool[2];
-    private readonly bool[] _keyHeld = new bool[2];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _keyDown = new bool[KeyCount];
+    private readonly bool[] _keyHeld = new bool[KeyCount];
 
     /// <summary>Queues an event for the next frame. Safe from any thread.</summary>
     public void Push(RawInput input)
@@ -38,6 +39,12 @@ public sealed class InputSystem
     /// <summary>Device acceleration in g; reads zero on a desktop unless the driver sets it.</summary>
     public Vector3 Acceleration { get; set; }
 
+    /// <summary>Wheel notches turned this frame (positive away from the user); zero when the wheel is still.</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Where the pointer was when the wheel last turned, in layout units.</summary>
+    public Vector2 WheelPosition { get; private set; }
+
     /// <summary>Position of the most recent pointer event, in layout units.</summary>
     public Vector2 LastPointerPosition { get; private set; }
 
@@ -57,6 +64,7 @@ public sealed class InputSystem
             _touches[i] = t;
         }
         Array.Clear(_keyDown);
+        WheelDelta = 0f;
         _changedThisFrame.Clear();
         lock (_gate)
         {
@@ -82,6 +90,12 @@ public sealed class InputSystem
             case RawInputKind.KeyUp:
                 if (_keyDown[(int)e.Key]) return false;
                 _keyHeld[(int)e.Key] = false;
+                return true;
+            case RawInputKind.Wheel:
+                // Turns at one place add up within a frame; a turn somewhere else waits for the next frame.
+                if (WheelDelta != 0f && WheelPosition != e.Position) return false;
+                WheelDelta += e.Delta;
+                WheelPosition = e.Position;
                 return true;
         }
         LastPointerPosition = e.Position;

@@ -8,4 +8,10 @@ public enum Key
 
     /// <summary>Toggles full screen on the desktop.</summary>
     FullScreen,
+
+    /// <summary>Ctrl with + (or =, or the keypad +): zoom in.</summary>
+    ZoomIn,
+
+    /// <summary>Ctrl with - (or the keypad -): zoom out.</summary>
+    ZoomOut,
 }

@@ -10,7 +10,10 @@ public enum RawInputKind
     PointerUp,
     KeyDown,
     KeyUp,
+
+    /// <summary>A mouse-wheel turn at a position; <see cref="RawInput.Delta"/> is in notches, positive away from the user.</summary>
+    Wheel,
 }
 
 /// <summary>One input event as a host or the automation driver delivers it (pointer positions in layout units).</summary>
-public readonly record struct RawInput(RawInputKind Kind, int Id, Vector2 Position, Key Key = Key.Back);
+public readonly record struct RawInput(RawInputKind Kind, int Id, Vector2 Position, Key Key = Key.Back, float Delta = 0f);

@@ -30,6 +30,18 @@ public static class TextIds
     public const string FinishTitle = "finishTitle";
     public const string FinishSubtitle = "finishSubtitle";
     public const string NextLevel = "nextLevel";
+    public const string HomeTitle = "homeTitle";
+    public const string HomeQuestion = "homeQuestion";
+    public const string HomeYes = "homeYes";
+    public const string KeepPlaying = "keepPlaying";
+    public const string RestartTitle = "restartTitle";
+    public const string RestartQuestion = "restartQuestion";
+    public const string RestartYes = "restartYes";
+    public const string RateTitle = "rateTitle";
+    public const string RateQuestion = "rateQuestion";
+    public const string RateYes = "rateYes";
+    public const string RateNever = "rateNever";
+    public const string RateLater = "rateLater";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
@@ -40,6 +52,7 @@ public static class TextIds
         {
             Downloading, DownloadingShort, StrategyMulti, StrategyTwo, StrategyZen, Lose, Winner2, FoundOpponent, MoveZoom,
             PinchZoom, Loading, ContinueTitle, ContinueErrors, ContinueYes, ContinueNo, FinishTitle, FinishSubtitle, NextLevel,
+            HomeTitle, HomeQuestion, HomeYes, KeepPlaying, RestartTitle, RestartQuestion, RestartYes, RateTitle, RateQuestion, RateYes, RateNever, RateLater,
         };
         for (var i = 0; i < RandomSentenceCount; i++) ids.Add(RandomSentence + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return ids.ToArray();

@@ -17,9 +17,10 @@ public sealed partial class GameManager
     public const int RatePromptAt = 5;
 
     /// <summary>Starts the finish sequence: the finds pop, the record and progress are saved, the finish panel shows.</summary>
-    public void Finish(bool lost) => StartRoutine(FinishSteps(lost));
+    public void Finish(bool lost) => StartRoutine(FinishRoutine(lost));
 
-    private IEnumerator FinishSteps(bool lost)
+    /// <summary>The finish sequence's steps, for whoever runs it (the rating prompt runs it again as it closes).</summary>
+    internal IEnumerator FinishRoutine(bool lost)
     {
         _ = lost;
         _correctTimeStamps.Add(_timerCorrect);
@@ -83,7 +84,8 @@ public sealed partial class GameManager
             _canvasGroupGame.BlocksTaps = false;
         }
         _pause = true;
-        if (_rateShow is not null) _rateShow();
+        if (_popUpRate is not null && _popUpRate) _popUpRate.RateShow(true, 0f);
+        // A layout without the prompt goes straight on to the results.
         else Finish(false);
     }
 

@@ -24,20 +24,6 @@ public sealed partial class GameManager
         SolveRewarded();
     }
 
-    /// <summary>The flip button works as a second hint button, sharing the hint count, and closes the zoom tip.</summary>
-    public void PressFlip()
-    {
-        if (!IsGameActive()) return;
-        if (_hints <= 0)
-        {
-            RequestHintVideo();
-            return;
-        }
-        _hints--;
-        if (_zoomTutorial) _zoomTutorial!.Finish();
-        SolveRewarded();
-    }
-
     private static void RequestHintVideo()
     {
         var ads = AdsManager.instance;

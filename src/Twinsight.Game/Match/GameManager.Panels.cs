@@ -81,8 +81,31 @@ public sealed partial class GameManager
         sequence.OnComplete(() => Runtime.Scenes.LoadScene(scene)).SetTarget(this);
     }
 
-    /// <summary>The home button. The leave dialog comes with the pop-ups; until then the button leaves at once.</summary>
-    public void HomePopUp() => Home();
+    /// <summary>The home button (and the back key of a versus match): the match pauses under the leave dialog.</summary>
+    public void HomePopUp()
+    {
+        if (_popUpHome is null || !_popUpHome)
+        {
+            Home();
+            return;
+        }
+        _popUpHome.Show(true);
+        PauseUnderDialog();
+    }
+
+    /// <summary>The restart button: the match pauses under the restart dialog.</summary>
+    public void RestartPopUp()
+    {
+        if (_popUpRestart is null || !_popUpRestart) return;
+        _popUpRestart.Show(true);
+        PauseUnderDialog();
+    }
+
+    private void PauseUnderDialog()
+    {
+        if (_canvasGroupGame is not null) SetInteractive(_canvasGroupGame, false);
+        _pause = true;
+    }
 
     /// <summary>Reports leaving the match and goes to the menu; progress is not written.</summary>
     public void Home()

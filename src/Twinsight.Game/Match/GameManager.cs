@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
-using Twinsight.Engine.Input;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Audio;
+using Twinsight.Game.Frontend;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Services;
 
@@ -82,8 +82,9 @@ public sealed partial class GameManager : Component
     internal SetText? _finishMessage;
     internal SetText? _finishWinner;
 
-    /// <summary>Opens the rating prompt; until the prompt exists the match end goes straight on as if it had closed.</summary>
-    internal Action? _rateShow;
+    internal PopUpHome? _popUpHome;
+    internal PopUpRestart? _popUpRestart;
+    internal PopUpRate? _popUpRate;
 
     // Set once the scene is being left, so a second press (or the back key) cannot report or load twice.
     private bool _exiting;
@@ -121,8 +122,7 @@ public sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        // A classic match has no leave dialog to confirm: the back key leaves at once.
-        if (_gameMode == GameMode.classic && Runtime.Input.GetKeyDown(Key.Back)) Home();
+        // The back key belongs to the home dialog, which leaves a classic match at once.
         TickClock(Time.DeltaTime);
     }
 

@@ -47,6 +47,7 @@ public static partial class MatchSceneLayout
         gm._pic2 = pic2;
         gm._zoom1 = zoom1;
         gm._zoom2 = zoom2;
+        BuildPinch(scene, go, zoom1, zoom2);
 
         BuildFlipCard(scene, go, gm);
         BuildBottomBar(scene, go, gm, goalSlots);
@@ -60,6 +61,10 @@ public static partial class MatchSceneLayout
         home.AddListener(gm.BtnSound);
         home.AddListener(() => gm.TrackPressButton("home-match"));
         home.AddListener(gm.HomePopUp);
+        var restart = RoundButton(scene, "RestartButton", bar, new Vector2(262, 100), 112, Palette.Dusk, ThemeSprites.Restart, 0.5f);
+        restart.AddListener(gm.BtnSound);
+        restart.AddListener(() => gm.TrackPressButton("restart-match"));
+        restart.AddListener(gm.RestartPopUp);
 
         var clock = Panel(scene, "ClockPanel", bar, new Vector2(520, 100), new Vector2(300, 112), Palette.NightLight, 0.5f);
         var timer = Caption(scene, "Clock", clock.GameObject, new Vector2(150, 54), new Vector2(260, 90), TypeSizes.Heading, Palette.Cream, bold: true);
@@ -94,6 +99,14 @@ public static partial class MatchSceneLayout
         var zoomGo = Fill(scene, name + "Zoom", view);
         var zoom = zoomGo.AddComponent<UIZoom>();
         var (pic, misses) = PictureWithSlots(scene, zoomGo, name, withMisses: true);
+        var pan = view.AddComponent<PanView>();
+        pan.Content = zoomGo.Rect;
+        zoom._rect = pan;
+        view.AddComponent<ScrollCapture>()._own = pan;
+
+        // The magnification, in a pill at the picture's bottom-right corner; it does not zoom with it.
+        var pill = Panel(scene, name + "ZoomPill", panel, topLeft + new Vector2(PictureSize.X - 78, PictureSize.Y - 40), new Vector2(128, 56), new Color(Palette.Night, 0.78f), 0.3f);
+        zoom._zoom = Caption(scene, name + "ZoomLabel", pill.GameObject, new Vector2(64, 27), new Vector2(116, 44), TypeSizes.Caption - 6, Palette.Cream, bold: true);
         return (pic, zoom, misses!);
     }
 
@@ -154,6 +167,20 @@ public static partial class MatchSceneLayout
         flip.AddListener(() => gm.TrackPressButton("flip-match"));
         flip.AddListener(gm.PressFlip);
         gm._flipButton = flip;
+        // The glyph is what flip mode tints: white while off, teal while on, over the button's own colour.
+        var glyph = flip.GameObject.FindChild("Icon")!.GetComponent<Image>()!;
+        glyph.Color = Color.White;
+        gm._flipButtonImage = glyph;
+        gm._green = new Color(Palette.Teal, 1f);
+        // The ring that grows round the button while flip mode is on.
+        var ring = Icon(scene, "FlipRing", flip.GameObject, ThemeSprites.Ring, new Vector2(75, 75), new Vector2(150, 150), Palette.Sun);
+        ring.Type = ImageType.RadialFilled;
+        ring.Rect.LocalScale = Vector3.Zero;
+        gm._timerTextFlip = ring;
+        var badge = Node(scene, "FlipAdIcon", flip.GameObject, new Vector2(26, 130), new Vector2(52, 52));
+        gm._adIcon = badge.AddComponent<CanvasGroup>();
+        Icon(scene, "FlipAdIconDot", badge, ThemeSprites.Circle, new Vector2(26, 26), new Vector2(52, 52), Palette.Sun);
+        Icon(scene, "FlipAdIconVideo", badge, ThemeSprites.Video, new Vector2(26, 26), new Vector2(30, 30), Palette.Ink);
         gm._flipsText = Badge(scene, "FlipCount", flip.GameObject, 150);
 
         var frame = Panel(scene, "GoalsFrame", bar, new Vector2(540, 80), new Vector2(GameManager.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
@@ -172,7 +199,23 @@ public static partial class MatchSceneLayout
         }
     }
 
-    /// <summary>The zoom tip of the first level: a banner over the top picture that lets taps through to it.</summary>
+    /// <summary>The pinch over both pictures: its panel catches taps only while two fingers are down.</summary>
+    private static void BuildPinch(Scene scene, GameObject panel, UIZoom zoom1, UIZoom zoom2)
+    {
+        var go = scene.Create("Pinch", panel);
+        go.Rect.Place(TopLeft, Pic1TopLeft, new Vector2(PictureSize.X, Pic2TopLeft.Y + PictureSize.Y - Pic1TopLeft.Y), TopLeft);
+        var image = go.AddComponent<Image>();
+        image.Color = Color.Transparent;
+        image.CatchesTaps = false;
+        var listener = go.AddComponent<Engine.Input.MultiTouchDragListener>();
+        var pinch = go.AddComponent<Pinch>();
+        pinch.eventReceiver = listener;
+        pinch._panel = image;
+        pinch._zooms = new[] { zoom1, zoom2 };
+        pinch._wheelAreas = new[] { zoom1.Rect.Parent!, zoom2.Rect.Parent! };
+    }
+
+    /// <summary>The zoom tip of the first level: a banner over the top picture; hidden, it lets taps through.</summary>
     private static void BuildZoomTip(Scene scene, GameObject panel, GameManager gm)
     {
         var tip = Node(scene, "ZoomTutorial", panel, new Vector2(540, 340), new Vector2(940, 150));
@@ -182,6 +225,8 @@ public static partial class MatchSceneLayout
         // Hidden, its buttons must not take taps meant for the picture beneath.
         group.BlocksTaps = false;
         var card = Panel(scene, "ZoomTutorialCard", tip, new Vector2(470, 75), new Vector2(940, 150), new Color(Palette.Night, 0.9f), 0.5f);
+        // Shown, the banner takes the taps that land on it: a tap meant for the tip must not count as a wrong tap.
+        card.CatchesTaps = true;
         var text = Caption(scene, "ZoomTutorialText", card.GameObject, new Vector2(400, 75), new Vector2(740, 120), TypeSizes.Caption + 2, Palette.Cream, bold: true, textId: TextIds.PinchZoom);
         text.Align = TextAlign.Left;
         var next = RoundButton(scene, "ZoomTutorialNextButton", card.GameObject, new Vector2(862, 75), 110, Palette.Teal, ThemeSprites.Play, 0.45f);

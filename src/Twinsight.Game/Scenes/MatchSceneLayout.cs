@@ -7,7 +7,7 @@ namespace Twinsight.Game.Scenes;
 /// <summary>
 /// Scene 2: the match. Four panels over the night backdrop, drawn in this order: the game panel (top bar
 /// with home button, clock and lives; the strategy line; the two pictures; hint and flip buttons around the
-/// goal bar; the zoom tip), the finish panel, the continue offer and, on top, the loading panel that shows
+/// goal bar; the zoom tip), the finish panel, the continue offer, the leave / restart / rating dialogs and, on top, the loading panel that shows
 /// while the match is set up. The match controller is made last, once every reference is in place.
 /// </summary>
 public static partial class MatchSceneLayout
@@ -30,6 +30,7 @@ public static partial class MatchSceneLayout
         BuildGamePanel(scene, root, gm, goalSlots);
         BuildFinishPanel(scene, root, gm);
         BuildContinuePanel(scene, root, gm);
+        BuildDialogs(scene, root, gm);
         BuildLoadingPanel(scene, root, gm);
 
         controller.SetActive(true);

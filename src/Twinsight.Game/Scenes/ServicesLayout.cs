@@ -24,7 +24,7 @@ public static class ServicesLayout
     public static void Build(Scene scene)
     {
         LocalizationManager.CreateIn(scene);
-        if (Accelerometer.instance && AudioManager.instance && DataLoader.instance && AnalyticsManager.Instance && AdsManager.instance && PlayerRecord.instance) return;
+        if (Accelerometer.instance && AudioManager.instance && DataLoader.instance && AnalyticsManager.Instance && AdsManager.instance && PlayerRecord.instance && AndroidRate.Instance) return;
         var runtime = scene.Runtime;
         var services = runtime.Scenes.Persistent.Find("Services");
         if (services is null)
@@ -39,6 +39,7 @@ public static class ServicesLayout
         if (!AnalyticsManager.Instance) AddAnalytics(runtime, services);
         if (!AdsManager.instance) runtime.Create("AdsManager", services).AddComponent<AdsManager>();
         if (!PlayerRecord.instance) runtime.Create("PlayerRecord", services).AddComponent<PlayerRecord>();
+        if (!AndroidRate.Instance) runtime.Create("AndroidRate", services).AddComponent<AndroidRate>();
     }
 
     private static void AddLevels(GameRuntime runtime, GameObject services)

@@ -10,4 +10,7 @@ public static class BuildSettings
 
     /// <summary>The publisher's privacy-policy page, linked from texts by the marker 'privacy'.</summary>
     public const string PrivacyPolicyUrl = "https://twinsight.example/privacy";
+
+    /// <summary>The game's own page in the app store, where players rate it.</summary>
+    public const string StorePageUrl = "https://twinsight.example/store";
 }

@@ -32,6 +32,8 @@ public static class ThemeSprites
     public const string Video = "ui/video";
     public const string Check = "ui/check";
     public const string Star = "ui/star";
+    public const string Close = "ui/close";
+    public const string Restart = "ui/restart";
     public const string Trophy = "ui/trophy";
 
     /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>

@@ -95,25 +95,49 @@ public class DriverTests
         Assert.Equal(1, w.Runtime.Input.TouchCount);
     }
 
-    [Fact]
-    public void Key_is_down_for_exactly_one_frame()
+    [Theory]
+    [InlineData("escape", Twinsight.Engine.Input.Key.Back)]
+    [InlineData("ctrl+plus", Twinsight.Engine.Input.Key.ZoomIn)]
+    [InlineData("ctrl+=", Twinsight.Engine.Input.Key.ZoomIn)]
+    [InlineData("ctrl+minus", Twinsight.Engine.Input.Key.ZoomOut)]
+    public void A_named_key_is_down_for_exactly_one_frame_and_no_other_key_is(string name, Twinsight.Engine.Input.Key key)
     {
-        var seen = new List<long>();
-        var (w, d) = Make(s => s.Create("watch").AddComponent<KeyWatch>().Seen = seen);
+        var watch = new KeyWatch();
+        var (w, d) = Make(s => watch = s.Create("watch").AddComponent<KeyWatch>());
         using var _ = w;
-        d.Send("""{"cmd":"key","name":"escape"}""");
+        d.Send($$"""{"cmd":"key","name":"{{name}}"}""");
         d.Send("""{"cmd":"frames","n":3}""");
-        Assert.Single(seen);
+        Assert.Equal(new[] { key }, watch.Seen.Select(x => x.key));
     }
 
     private sealed class KeyWatch : Component
     {
-        public List<long> Seen = new();
+        public List<(long frame, Twinsight.Engine.Input.Key key)> Seen = new();
 
         protected override void Update()
         {
-            if (Runtime.Input.GetKeyDown(Twinsight.Engine.Input.Key.Back)) Seen.Add(Runtime.Clock.FrameCount);
+            foreach (var k in Enum.GetValues<Twinsight.Engine.Input.Key>())
+            {
+                if (Runtime.Input.GetKeyDown(k)) Seen.Add((Runtime.Clock.FrameCount, k));
+            }
         }
+    }
+
+    [Fact]
+    public void A_wheel_turn_is_seen_for_one_frame_where_the_pointer_is_and_turns_at_one_place_add_up()
+    {
+        var (w, d) = Make();
+        using var _ = w;
+        w.Runtime.Input.Push(new Twinsight.Engine.Input.RawInput(Twinsight.Engine.Input.RawInputKind.Wheel, 0, new Vector2(10, 20), Delta: 1));
+        d.Send("""{"cmd":"wheel","x":10,"y":20,"delta":2}""");
+        Assert.Equal(3f, w.Runtime.Input.WheelDelta);
+        Assert.Equal(new Vector2(10, 20), w.Runtime.Input.WheelPosition);
+        Assert.Equal(0, w.Runtime.Input.TouchCount);
+        d.Send("""{"cmd":"wheel","x":300,"y":400,"delta":-1}""");
+        Assert.Equal(-1f, w.Runtime.Input.WheelDelta);
+        Assert.Equal(new Vector2(300, 400), w.Runtime.Input.WheelPosition);
+        d.Send("""{"cmd":"frames","n":1}""");
+        Assert.Equal(0f, w.Runtime.Input.WheelDelta);
     }
 
     [Fact]

@@ -87,12 +87,11 @@ public class FinishTests
     [Fact]
     public void At_five_finished_matches_the_rating_prompt_takes_the_place_of_the_results_until_it_closes()
     {
-        var prompts = 0;
         using var w = new MatchWorld(p => p.SetInt(GameManager.CompletitionsKey, 5)).Play();
-        w.Game._rateShow = () => prompts++;
+        var rate = w.Game._popUpRate!;
         w.Host.Advance(2);
         WinAll(w);
-        Assert.Equal(1, prompts);
+        Assert.True(rate._shown);
         Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
         Assert.True(w.Game._pause);
         Assert.False(w.Game._canvasGroupGame!.Interactable);
@@ -103,9 +102,10 @@ public class FinishTests
         // The prompt closes: the sequence runs from the top, recording the match again with one more zero interval.
         var record = PlayerRecord.instance!._rec;
         var first = record.Single();
-        w.Game.Finish(false);
+        rate.Back();
         w.Host.Advance(UntilFinishPanel);
-        Assert.Equal(1, prompts);
+        Assert.False(rate._shown);
+        Assert.Equal(0f, rate._canvasGroup!.Alpha);
         Assert.Equal(1f, w.Game._canvasGroupFinish.Alpha);
         Assert.Equal(1, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
         Assert.Equal(2, record.Count);
@@ -116,6 +116,7 @@ public class FinishTests
     public void Without_a_rating_prompt_the_results_follow_at_once()
     {
         using var w = new MatchWorld(p => p.SetInt(GameManager.CompletitionsKey, 5)).Play();
+        w.Game._popUpRate = null;
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
         Assert.Equal(1f, w.Game._canvasGroupFinish!.Alpha);
@@ -129,16 +130,14 @@ public class FinishTests
     [InlineData(6, 0, 7)]
     public void The_prompt_opens_only_at_exactly_five_and_never_once_rated(int completitions, int rated, int after)
     {
-        var prompts = 0;
         using var w = new MatchWorld(p =>
         {
             p.SetInt(GameManager.CompletitionsKey, completitions);
             p.SetInt(GameManager.RatedKey, rated);
         }).Play();
-        w.Game._rateShow = () => prompts++;
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
-        Assert.Equal(0, prompts);
+        Assert.False(w.Game._popUpRate!._shown);
         Assert.Equal(after, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
     }
 

@@ -9,8 +9,8 @@ namespace Twinsight.Game.Tests.Match;
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
-    /// <summary>Seven differences spread so that no two tap areas (180 × 180 around x + 5, y) touch.</summary>
-    public static readonly (int x, int y)[] Spots = { (100, 100), (400, 100), (700, 100), (900, 380), (500, 400), (100, 600), (800, 640) };
+    /// <summary>Seven differences spread so that no two tap areas (180 × 180 around x + 5, y) touch, none under the zoom tip of level 0.</summary>
+    public static readonly (int x, int y)[] Spots = { (100, 210), (400, 210), (700, 210), (900, 380), (500, 400), (100, 600), (800, 640) };
 
     /// <summary>A spot of the pictures that no marker covers.</summary>
     public static readonly (int x, int y) Empty = (260, 380);

@@ -1,0 +1,55 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+
+namespace Twinsight.Engine.UI;
+
+/// <summary>
+/// A two-axis pan of an enlarged child: this object is the viewport (it clips), <see cref="Content"/> fills it
+/// and is scaled about its centre by someone else. Drags move the content with the finger, never so far that
+/// an edge of the scaled content comes inside the viewport; at scale 1 nothing moves. The limit is applied
+/// every frame, so a content that shrinks back slides home with it. Disabled, it ignores drags.
+/// </summary>
+public sealed class PanView : Component, IDragHandler
+{
+    /// <summary>The panned child: fills the viewport, pivot in its middle.</summary>
+    public RectTransform? Content { get; set; }
+
+    protected override void Awake()
+    {
+        if (GameObject.GetComponent<RectMask>() is null) GameObject.AddComponent<RectMask>();
+    }
+
+    /// <summary>How far the content may move from the middle on each axis at its current scale.</summary>
+    public Vector2 Limit
+    {
+        get
+        {
+            if (Content is null) return Vector2.Zero;
+            var scaled = Content.Size * new Vector2(Content.LocalScale.X, Content.LocalScale.Y);
+            return Vector2.Max(Vector2.Zero, (scaled - Rect.Size) / 2f);
+        }
+    }
+
+    public void OnBeginDrag(PointerEvent e) { }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (Content is null) return;
+        Content.AnchoredPosition = Clamp(Content.AnchoredPosition + e.Delta);
+    }
+
+    public void OnEndDrag(PointerEvent e) { }
+
+    protected override void LateUpdate()
+    {
+        if (Content is null) return;
+        var clamped = Clamp(Content.AnchoredPosition);
+        if (clamped != Content.AnchoredPosition) Content.AnchoredPosition = clamped;
+    }
+
+    private Vector2 Clamp(Vector2 p)
+    {
+        var limit = Limit;
+        return new Vector2(Math.Clamp(p.X, -limit.X, limit.X), Math.Clamp(p.Y, -limit.Y, limit.Y));
+    }
+}

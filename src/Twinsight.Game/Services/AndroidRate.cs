@@ -1,0 +1,23 @@
+using Twinsight.Engine.Core;
+using Twinsight.Game.Settings;
+
+namespace Twinsight.Game.Services;
+
+/// <summary>Sends the player to the game's own store page, where the store's rating controls are.</summary>
+public sealed class AndroidRate : Component
+{
+    public static AndroidRate? Instance;
+
+    protected override void Awake()
+    {
+        if (Instance)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    /// <summary>Opens the store page; the same page whoever asks. A device that cannot open it shows nothing.</summary>
+    public void RateAndroid() => Runtime.Addresses.Open(BuildSettings.StorePageUrl);
+}
