@@ -20,8 +20,7 @@ public class ZoomAndDialogEndToEndTests
     [Fact]
     public void The_wheel_and_ctrl_keys_zoom_both_pictures_and_the_tip_moves_on_while_the_home_dialog_pauses_the_match()
     {
-        using var content = MatchContent.Create();
-        using var game = new GameProcess(null, new[] { "--headless", "--seed", "11" }.Concat(content.Args).ToArray());
+        using var game = new GameProcess(null, "--headless", "--seed", "11");
         StartMatch(game);
         Assert.Equal("1.0x", Find(game, "Pic1ZoomLabel")["text"]!.GetValue<string>());
 
