@@ -1,6 +1,7 @@
 namespace Twinsight.EndToEnd.Tests;
 
 /// <summary>The consent panel and the main menu in the real window under a private X server.</summary>
+[Collection(WindowCollection.Name)]
 public class MenuWindowTests
 {
     [Theory]
