@@ -1,6 +1,7 @@
 namespace Twinsight.EndToEnd.Tests;
 
 /// <summary>The real window under a private X server: logo first, then the menu scene.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     [Fact]

@@ -1,15 +1,29 @@
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Tweening;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Frontend;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Theme;
 
 namespace Twinsight.Game.Scenes;
 
-/// <summary>Scene 1: the menu scene. For now a calm landing screen with the mark and the title; the menu
-/// itself is built here as its screens arrive.</summary>
-public static class MenuSceneLayout
+/// <summary>
+/// Scene 1: the menu scene. Over the night backdrop, the main menu (the logo and title, one large button
+/// per mode, round buttons to rate the game, switch the music track and see the maker's other games, and
+/// the version) and above it the consent panel, grown in on a launch without consent. The menu starts
+/// hidden and inert; <see cref="FirstScreen"/> decides what opens.
+/// </summary>
+public static partial class MenuSceneLayout
 {
     public const int Index = 1;
+
+    /// <summary>The screen name given with every button press of the menu.</summary>
+    public const string ScreenName = "menu";
+
+    // Forged icons only this screen uses.
+    private const string MusicIcon = "ui/music";
+    private const string MoreIcon = "ui/arrow_right";
 
     public static void Build(Scene scene)
     {
@@ -17,32 +31,89 @@ public static class MenuSceneLayout
         ServicesLayout.Build(scene);
 
         var root = Widgets.Backdrop(scene, "MenuScreen").GameObject;
-        Widgets.Picture(scene, "MenuLogo", root, ThemeSprites.Logo, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(400, 400));
-        Widgets.Text(scene, "MenuTitle", root, "", new Vector2(0.5f, 0f), new Vector2(0, 700), new Vector2(900, 140), TypeSizes.Title + 20, Palette.Cream, bold: true).Localize("gameTitle");
-        var panel = Widgets.Picture(scene, "MenuPanel", root, ThemeSprites.Panel, new Vector2(0.5f, 0f), new Vector2(0, 1130), new Vector2(860, 520), new Color(Palette.Cream, 0.96f));
-        panel.Type = Engine.UI.ImageType.Sliced;
-        Widgets.Text(scene, "MenuNotice", panel.GameObject, "", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(760, 200), TypeSizes.Heading, Palette.Ink, bold: true).Localize("menuNotice");
-        Widgets.Text(scene, "MenuHint", panel.GameObject, "", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(760, 140), TypeSizes.Caption, Palette.NightLight).Localize("menuHint");
-        AddPlayButton(scene, root);
+        // Made inactive so the references are in place before the controllers wake.
+        var controllers = scene.Create("MenuControllers", root);
+        controllers.SetActive(false);
+        var menu = controllers.AddComponent<MenuManager>();
+        var firstScreen = controllers.AddComponent<FirstScreen>();
+        firstScreen._menuManager = menu;
+        firstScreen._checkPolicyAfterStart = true;
+
+        var mainMenu = HiddenGroup(scene, "MainMenu", root);
+        menu._menuCanvasGroup = mainMenu;
+        BuildHeader(scene, mainMenu.GameObject);
+        BuildModes(scene, mainMenu.GameObject, menu);
+        BuildExtras(scene, mainMenu.GameObject, menu);
+        menu._policy = BuildPolicy(scene, root, menu);
+
+        controllers.SetActive(true);
     }
 
-    /// <summary>Until the main menu arrives, one button starts a classic match the way the menu will: the mode
-    /// goes into the preference store and the match scene is loaded.</summary>
-    private static void AddPlayButton(Scene scene, GameObject root)
+    private static void BuildHeader(Scene scene, GameObject parent)
     {
-        var face = Widgets.Picture(scene, "PlayButton", root, ThemeSprites.Button, new Vector2(0.5f, 0f), new Vector2(0, 1560), new Vector2(560, 176), Palette.Teal);
-        face.Type = Engine.UI.ImageType.Sliced;
-        face.CatchesTaps = true;
-        Widgets.Picture(scene, "Icon", face.GameObject, ThemeSprites.Play, new Vector2(0f, 0.5f), new Vector2(110, -6), new Vector2(80, 80), Palette.Cream);
-        Widgets.Text(scene, "Caption", face.GameObject, "", new Vector2(0.5f, 0.5f), new Vector2(40, -6), new Vector2(380, 100), TypeSizes.Body + 4, Palette.Cream, bold: true).Localize("play");
-        var button = face.GameObject.AddComponent<Engine.UI.Button>();
-        var runtime = scene.Runtime;
-        button.AddListener(() =>
-        {
-            if (Audio.AudioManager.instance) Audio.AudioManager.instance!.PlaySound(Audio.Sound.button);
-            runtime.Prefs.SetInt(Match.GameManager.ModeKey, (int)Match.GameMode.classic);
-            runtime.Prefs.Flush();
-            runtime.Scenes.LoadScene(MatchSceneLayout.Index);
-        });
+        Icon(scene, "MenuGlow", parent, ThemeSprites.Glow, new Vector2(540, 380), new Vector2(820, 820), new Color(Palette.Teal, 0.3f));
+        var logo = Icon(scene, "MenuLogo", parent, ThemeSprites.Logo, new Vector2(540, 360), new Vector2(380, 380));
+        // The mark breathes gently while the menu waits.
+        logo.Rect.ScaleTo(1.04f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var title = Widgets.Text(scene, "MenuTitle", parent, "", TopLeft, new Vector2(540, 620), new Vector2(960, 160), TypeSizes.Display - 20, Palette.Cream, bold: true);
+        title.Localize("gameTitle");
+        title.ShadowColor = new Color(0, 0, 0, 90);
+        title.ShadowOffset = new Vector2(0, 8);
+        Caption(scene, "MenuTagline", parent, new Vector2(540, 730), new Vector2(900, 70), TypeSizes.Body - 4, Palette.Mist, "tagline");
+    }
+
+    private static void BuildModes(Scene scene, GameObject parent, MenuManager menu)
+    {
+        var classic = ModeButton(scene, "ClassicButton", parent, new Vector2(540, 930), Palette.Teal, Palette.TealDark, ThemeSprites.Play, "modeClassic", "modeClassicInfo");
+        Bind(classic, menu, "classic", menu.NewMatchClassic);
+        var two = ModeButton(scene, "TwoPlayersButton", parent, new Vector2(540, 1160), Palette.Coral, Palette.CoralDark, ThemeSprites.Flip, "modeTwoPlayers", "modeTwoPlayersInfo");
+        Bind(two, menu, "twoPlayers", menu.NewMatchTwoPlayers);
+        // The opponent search comes with its pop-up; until then the race starts straight away.
+        var online = ModeButton(scene, "MultiplayerButton", parent, new Vector2(540, 1390), Palette.Dusk, Palette.NightLight, ThemeSprites.Trophy, "modeOnline", "modeOnlineInfo");
+        Bind(online, menu, "multiplayer", menu.NewMatchMultiplayer);
+    }
+
+    private static void BuildExtras(Scene scene, GameObject parent, MenuManager menu)
+    {
+        var rate = RoundButton(scene, "RateButton", parent, new Vector2(290, 1620), Palette.Sun, ThemeSprites.Star, "rate");
+        Bind(rate, menu, "rate", menu.Rate);
+        var song = RoundButton(scene, "NextSongButton", parent, new Vector2(540, 1620), Palette.Teal, MusicIcon, "nextSong");
+        Bind(song, menu, "nextSong", menu.NextSong);
+        var more = RoundButton(scene, "MoreGamesButton", parent, new Vector2(790, 1620), Palette.Coral, MoreIcon, "moreGames");
+        Bind(more, menu, "moreGames", menu.MoreGameGeneric);
+
+        var version = Widgets.Text(scene, "VersionLabel", parent, "", TopLeft, new Vector2(540, 1870), new Vector2(400, 44), TypeSizes.Caption - 8, new Color(Palette.Mist, 0.6f));
+        version.GameObject.AddComponent<AppVersion>()._version = version;
+    }
+
+    /// <summary>The consent panel: a card with the notice, its two links and the one accept button; scale 0 until shown.</summary>
+    private static RectTransform BuildPolicy(Scene scene, GameObject root, MenuManager menu)
+    {
+        var panel = scene.Create("PolicyPanel", root);
+        panel.Rect.Place(TopLeft, new Vector2(540, 980), new Vector2(920, 1080), new Vector2(0.5f, 0.5f));
+        panel.Rect.LocalScale = Vector3.Zero;
+        var card = panel;
+        Panel(scene, "PolicyShadow", card, ThemeSprites.PanelShadow, new Vector2(460, 550), new Vector2(1000, 1000), new Color(Color.Black, 0.55f), 0.7f);
+        Panel(scene, "PolicyCard", card, ThemeSprites.Panel, new Vector2(460, 540), new Vector2(920, 920), Palette.Cream, 0.8f);
+        Icon(scene, "PolicyLogo", card, ThemeSprites.Logo, new Vector2(460, 110), new Vector2(240, 240));
+        Caption(scene, "PolicyTitle", card, new Vector2(460, 290), new Vector2(800, 100), TypeSizes.Title - 4, Palette.Ink, "policyTitle", bold: true);
+        var text = Caption(scene, "PolicyText", card, new Vector2(460, 490), new Vector2(780, 300), TypeSizes.Body - 2, Palette.NightLight, "policyText");
+        text.LineSpacing = 1.15f;
+        text.LinkColor = Palette.TealDark;
+        text.GameObject.AddComponent<HyperLinkPointer>();
+        var accept = WideButton(scene, "PolicyAcceptButton", card, new Vector2(460, 830), new Vector2(700, 170), Palette.Teal, ThemeSprites.Check, "policyAccept");
+        accept.AddListener(menu.BtnSound);
+        accept.AddListener(() => menu.TrackPressButton("policyAccept-" + ScreenName));
+        accept.AddListener(menu.OkPolicy);
+        return panel.Rect;
+    }
+
+    /// <summary>A menu button: the button sound, its press reported as "name-menu", then its action.</summary>
+    private static void Bind(Button button, MenuManager menu, string buttonName, Action action)
+    {
+        var track = buttonName + "-" + ScreenName;
+        button.AddListener(menu.BtnSound);
+        button.AddListener(() => menu.TrackPressButton(track));
+        button.AddListener(action);
     }
 }

@@ -10,12 +10,7 @@ public sealed class AndroidRate : Component
 
     protected override void Awake()
     {
-        if (Instance)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!ClaimSingleInstance(ref Instance)) return;
     }
 
     /// <summary>Opens the store page; the same page whoever asks. A device that cannot open it shows nothing.</summary>

@@ -1,7 +1,8 @@
 namespace Twinsight.Game.Settings;
 
 /// <summary>
-/// Values fixed per build of the game, kept in one place so that a release only has to look here.
+/// Values fixed per build of the game, kept in one place so that a release only has to look here. The
+/// addresses are the game's own placeholders until the store listing and the profiles exist.
 /// </summary>
 public static class BuildSettings
 {
@@ -12,5 +13,20 @@ public static class BuildSettings
     public const string PrivacyPolicyUrl = "https://twinsight.example/privacy";
 
     /// <summary>The game's own page in the app store, where players rate it.</summary>
-    public const string StorePageUrl = "https://twinsight.example/store";
+    public const string StorePageUrl = "https://twinsight.example/store/app/twinsight";
+
+    /// <summary>The app store's page of the maker's account, without its query.</summary>
+    public const string DeveloperPageUrl = "https://twinsight.example/store/developer";
+
+    /// <summary>The maker's account on the app store (the "id" of the developer page).</summary>
+    public const string DeveloperId = "Twinsight+Studio";
+
+    /// <summary>The developer page as the menu's "more games" button opens it: Spanish texts, the US store.</summary>
+    public const string MoreGamesUrl = DeveloperPageUrl + "?id=" + DeveloperId + "&hl=es&gl=US";
+
+    /// <summary>The four social-network profiles of the options screen.</summary>
+    public const string FacebookUrl = "https://twinsight.example/social/facebook";
+    public const string InstagramUrl = "https://twinsight.example/social/instagram";
+    public const string TwitterUrl = "https://twinsight.example/social/twitter";
+    public const string YouTubeUrl = "https://twinsight.example/social/youtube";
 }

@@ -25,6 +25,8 @@ public sealed class MatchWorld : IDisposable
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, Seed = seed, Scene = 1, ContentDir = Levels.Folder }, rt =>
         {
             TwinsightGame.Configure(rt);
+            // A returning player: consent given, so the menu scene leaves "Completitions" alone.
+            rt.Prefs.SetInt("Policy", 1);
             if (goalSlots != 7) rt.Scenes.Register(MatchSceneLayout.Index, "Match", s => MatchSceneLayout.Build(s, goalSlots));
             configure?.Invoke(rt);
         });

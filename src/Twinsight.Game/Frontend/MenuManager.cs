@@ -1,0 +1,158 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.Tweening;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Audio;
+using Twinsight.Game.Match;
+using Twinsight.Game.Services;
+using Twinsight.Game.Settings;
+
+namespace Twinsight.Game.Frontend;
+
+/// <summary>
+/// The main menu of the menu scene: fades the menu in and out, shows the consent panel, launches a match in
+/// each mode by storing the mode and loading the match scene, and the small actions of the menu's buttons.
+/// One per menu scene; it dies with it.
+/// </summary>
+public sealed class MenuManager : Component
+{
+    public const int MatchSceneIndex = 2;
+    public const string CompletedMultiplayerKey = "completedLevelMultiplayer";
+    public const string LoadedOnlineMultiplayerKey = "loadedOnlineMultiplayer";
+    public const string DownloadFirstLog = "Debes descargar los datos antes";
+
+    /// <summary>The live menu of the current menu scene.</summary>
+    public static MenuManager? instance;
+
+    /// <summary>The main menu's root group (layout): hidden and inert until the first fade-in.</summary>
+    internal CanvasGroup? _menuCanvasGroup;
+
+    /// <summary>The consent panel (layout): scale 0 while hidden, 1 while shown.</summary>
+    internal RectTransform? _policy;
+
+    /// <summary>True from the moment a match launch starts: the scene change follows and nothing undoes it.</summary>
+    internal bool _launching;
+
+    protected override void Awake() => ClaimSingleInstance(ref instance);
+
+    /// <summary>Fades the menu in after the menu delay (input on at the end) or out at once (input off at the start).</summary>
+    public void MainMenuShow(bool goIn)
+    {
+        var group = _menuCanvasGroup;
+        if (group is null || !group) return;
+        if (goIn)
+        {
+            // A launch is under way: the menu stays inert until the match scene replaces it.
+            if (_launching) return;
+            Runtime.Tweens.Sequence()
+                .AppendInterval(Constants.MENU_DELAY)
+                .Append(group.FadeTo(1f, Constants.FADE_TIME).OnComplete(() =>
+                {
+                    if (_launching) return;
+                    SetInput(group, true);
+                }))
+                .SetTarget(group);
+        }
+        else
+        {
+            group.FadeTo(0f, Constants.FADE_TIME).OnStart(() => SetInput(group, false));
+        }
+    }
+
+    public void MainMenuShowIntro() => MainMenuShow(true);
+
+    public void NewMatchClassic() => Launch(GameMode.classic);
+
+    public void NewMatchClock() => Launch(GameMode.twoPlayers);
+
+    public void NewMatchTwoPlayers() => Launch(GameMode.twoPlayers);
+
+    /// <summary>A race, unless its extra content is needed and missing (after five races without it).</summary>
+    public void NewMatchMultiplayer()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.GetInt(CompletedMultiplayerKey) > 4 && prefs.GetInt(LoadedOnlineMultiplayerKey) != 1)
+        {
+            Runtime.Log.Write(DownloadFirstLog);
+            return;
+        }
+        Launch(GameMode.multiplayer);
+    }
+
+    /// <summary>Stores the mode, fades the menu out and loads the match scene 0.15 s later.</summary>
+    private void Launch(GameMode mode)
+    {
+        // One launch per menu: a second tap in the frames before the fade starts must not change the mode.
+        if (_launching) return;
+        _launching = true;
+        Runtime.Prefs.SetInt(GameManager.ModeKey, (int)mode);
+        Runtime.Prefs.Flush();
+        MainMenuShow(false);
+        var group = _menuCanvasGroup;
+        if (group is null || !group)
+        {
+            Runtime.Scenes.LoadScene(MatchSceneIndex);
+            return;
+        }
+        // Inert at once rather than when the fade starts, so no tap lands in between.
+        SetInput(group, false);
+        var runtime = Runtime;
+        group.FadeTo(0f, Constants.FADE_TIME)
+            .OnStart(() => SetInput(group, false))
+            .OnComplete(() => runtime.Scenes.LoadScene(MatchSceneIndex));
+    }
+
+    /// <summary>Grows the consent panel in (0.5 s, out-back) or shrinks it away (0.15 s, in-back).</summary>
+    public void ShowPolicy(bool enter)
+    {
+        var policy = _policy;
+        if (policy is null || !policy.GameObject) return;
+        if (enter) policy.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        else policy.ScaleTo(Vector3.Zero, 0.15f).SetEase(Ease.InBack);
+    }
+
+    /// <summary>The consent panel's accept button: consent is stored and the menu fades in.</summary>
+    public void OkPolicy()
+    {
+        ShowPolicy(false);
+        Runtime.Prefs.SetInt(FirstScreen.PolicyKey, 1);
+        Runtime.Prefs.Flush();
+        MainMenuShow(true);
+    }
+
+    public void BtnSound()
+    {
+        if (AudioManager.instance) AudioManager.instance!.PlaySound(Sound.button, 0);
+    }
+
+    /// <summary>Reports a button press; the argument is the button's name and its screen's, joined by "-".</summary>
+    public void TrackPressButton(string btnScreen)
+    {
+        if (!AnalyticsManager.Instance) return;
+        var pieces = btnScreen.Split('-');
+        var parameters = new List<(string name, string value)> { ("button_name", pieces[0]) };
+        // Without a "-" there is no screen to name; the press is still worth reporting.
+        if (pieces.Length > 1) parameters.Add(("screen_name", pieces[1]));
+        AnalyticsManager.Instance!.TrackEventMultiParam("button_tap", parameters);
+    }
+
+    /// <summary>The maker's other games on the app store.</summary>
+    public void MoreGameGeneric() => Runtime.Addresses.Open(BuildSettings.MoreGamesUrl);
+
+    /// <summary>The game's own store page, where players rate it; nothing is recorded, so the rating prompt may still come.</summary>
+    public void Rate()
+    {
+        if (AndroidRate.Instance) AndroidRate.Instance!.RateAndroid();
+    }
+
+    public void NextSong()
+    {
+        if (AudioManager.instance) AudioManager.instance!.ChangeMusicInmediatly();
+    }
+
+    private static void SetInput(CanvasGroup group, bool on)
+    {
+        group.Interactable = on;
+        group.BlocksTaps = on;
+    }
+}

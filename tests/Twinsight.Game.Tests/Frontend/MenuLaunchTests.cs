@@ -1,0 +1,98 @@
+using Twinsight.Game.Frontend;
+using Twinsight.Game.Match;
+
+namespace Twinsight.Game.Tests.Frontend;
+
+/// <summary>Launching a match from the main menu: the mode in the store, the fade, the match scene.</summary>
+public class MenuLaunchTests
+{
+    private static void Call(MenuManager menu, string operation)
+    {
+        switch (operation)
+        {
+            case nameof(MenuManager.NewMatchClassic): menu.NewMatchClassic(); break;
+            case nameof(MenuManager.NewMatchClock): menu.NewMatchClock(); break;
+            case nameof(MenuManager.NewMatchTwoPlayers): menu.NewMatchTwoPlayers(); break;
+            case nameof(MenuManager.NewMatchMultiplayer): menu.NewMatchMultiplayer(); break;
+            default: throw new ArgumentException(operation);
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(MenuManager.NewMatchClassic), 0)]
+    [InlineData(nameof(MenuManager.NewMatchClock), 1)]
+    [InlineData(nameof(MenuManager.NewMatchTwoPlayers), 1)]
+    [InlineData(nameof(MenuManager.NewMatchMultiplayer), 2)]
+    public void A_launch_stores_the_mode_at_once_and_loads_the_match_scene_when_the_fade_ends(string operation, int mode)
+    {
+        using var w = MenuWorld.Returning();
+        Call(w.Menu, operation);
+        Assert.Equal(mode, w.Stored(GameManager.ModeKey));
+        Assert.False(w.MainMenu.Interactable);
+        Assert.False(w.MainMenu.BlocksTaps);
+
+        w.Host.Advance(Constants.FADE_TIME - 0.03);
+        Assert.Equal(1, w.Runtime.Scenes.ActiveIndex);
+        Assert.InRange(w.MainMenu.Alpha, 0.001f, 0.5f);
+        w.Host.Advance(0.05);
+        Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
+        // The match reads the mode the menu left it.
+        Assert.NotNull(GameManager.instance);
+        Assert.Equal(mode, w.Runtime.Prefs.GetInt(GameManager.ModeKey));
+    }
+
+    [Theory]
+    [InlineData("ClassicButton", 0)]
+    [InlineData("TwoPlayersButton", 1)]
+    [InlineData("MultiplayerButton", 2)]
+    public void Each_mode_button_launches_its_mode_and_reports_the_press(string button, int mode)
+    {
+        using var w = MenuWorld.Returning();
+        w.WaitForAnalytics();
+        w.Tap(button);
+        Assert.Equal(mode, w.Stored(GameManager.ModeKey));
+        var names = new[] { "classic", "twoPlayers", "multiplayer" };
+        Assert.Equal(new[] { ("button_name", names[mode]), ("screen_name", "menu") }, Assert.Single(w.Events("button_tap")));
+        w.Host.Advance(0.2);
+        Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void A_launch_cannot_be_cancelled_and_the_menu_is_inert_until_the_scene_changes()
+    {
+        using var w = MenuWorld.Returning();
+        w.Tap("ClassicButton");
+        // A fade-in asked for now, and a second mode tapped in the same moment, change nothing.
+        w.Menu.MainMenuShow(true);
+        w.Menu.NewMatchTwoPlayers();
+        w.Tap("TwoPlayersButton");
+        Assert.False(w.MainMenu.Interactable);
+        Assert.Equal(0, w.Stored(GameManager.ModeKey));
+        w.Host.Advance(0.2);
+        Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.ModeKey));
+    }
+
+    [Theory]
+    [InlineData(4, 0, true)]
+    [InlineData(5, 0, false)]
+    [InlineData(5, 1, true)]
+    [InlineData(9, 2, false)]
+    [InlineData(-1, 0, true)]
+    public void The_race_is_refused_after_five_races_unless_the_extra_content_is_there(int races, int loaded, bool launches)
+    {
+        using var w = MenuWorld.Returning(p =>
+        {
+            p.SetInt(MenuManager.CompletedMultiplayerKey, races);
+            p.SetInt(MenuManager.LoadedOnlineMultiplayerKey, loaded);
+        });
+        w.Runtime.Log.TakeNew();
+        w.Menu.NewMatchMultiplayer();
+        Assert.Equal(!launches, w.Runtime.Log.TakeNew().Contains(MenuManager.DownloadFirstLog));
+        Assert.Equal(launches ? 2 : null, w.Stored(GameManager.ModeKey));
+        w.Host.Advance(0.5);
+        Assert.Equal(launches ? 2 : 1, w.Runtime.Scenes.ActiveIndex);
+        if (launches) return;
+        Assert.Equal((1f, true, true), (w.MainMenu.Alpha, w.MainMenu.Interactable, w.MainMenu.BlocksTaps));
+    }
+}
