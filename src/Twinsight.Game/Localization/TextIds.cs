@@ -42,6 +42,9 @@ public static class TextIds
     public const string RateYes = "rateYes";
     public const string RateNever = "rateNever";
     public const string RateLater = "rateLater";
+    public const string Winner1 = "winner1";
+    public const string SearchingOpponent = "searchingOpponent";
+    public const string TimeUp = "timeUp";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
@@ -53,6 +56,7 @@ public static class TextIds
             Downloading, DownloadingShort, StrategyMulti, StrategyTwo, StrategyZen, Lose, Winner2, FoundOpponent, MoveZoom,
             PinchZoom, Loading, ContinueTitle, ContinueErrors, ContinueYes, ContinueNo, FinishTitle, FinishSubtitle, NextLevel,
             HomeTitle, HomeQuestion, HomeYes, KeepPlaying, RestartTitle, RestartQuestion, RestartYes, RateTitle, RateQuestion, RateYes, RateNever, RateLater,
+            Winner1, SearchingOpponent, TimeUp,
         };
         for (var i = 0; i < RandomSentenceCount; i++) ids.Add(RandomSentence + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return ids.ToArray();

@@ -25,6 +25,9 @@ public sealed partial class GameManager
             ["rivalPoints"] = _rivalPoints,
             ["goalsOrder"] = order,
             ["goalsOrderRival"] = rival,
+            ["playerTurn"] = _playerTurn,
+            ["botTimer"] = _bot is not null && _bot && _bot.GameObject.ActiveSelf ? _bot._timer : 0f,
+            ["botTarget"] = _bot is not null && _bot && _bot.GameObject.ActiveSelf ? _bot._target : -1,
         };
     }
 }

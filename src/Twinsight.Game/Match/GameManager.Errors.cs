@@ -29,7 +29,15 @@ public sealed partial class GameManager
     /// <summary>A miss: a life lost (the last one ends the match); false when the match is not running.</summary>
     public bool TriggerError()
     {
-        if (!_gameActive || _pause) return false;
+        if (!IsGameActive()) return false;
+        if (_gameMode == GameMode.twoPlayers)
+        {
+            // No lives here: a miss passes the turn, and the hand-over plays the fail sound.
+            _errors++;
+            ChangeTurn(false, false);
+            ReportDifferenceTap();
+            return true;
+        }
         var e = _errors;
         _errors = e + 1;
         if (e < _lifes.Length)
@@ -40,7 +48,15 @@ public sealed partial class GameManager
             icon.ColorTo(_errorColor, 0.1f);
         }
         PlaySound(Sound.fail);
-        if (_errors == _lifes.Length)
+        if (_errors == _lifes.Length && _gameMode == GameMode.multiplayer)
+        {
+            // A race lost by lives is a defeat at once: no continue offer.
+            if (_bot is not null && _bot) _bot.Pause(true);
+            _decided = true;
+            _gameActive = false;
+            Finish(true);
+        }
+        else if (_errors == _lifes.Length)
         {
             _gameActive = false;
             _lostByErrors = true;

@@ -6,11 +6,23 @@ namespace Twinsight.Game.Match;
 
 public sealed partial class GameManager
 {
+    /// <summary>Points that decide a versus match: more than half of a level's seven differences.</summary>
+    public const int VersusPointsToWin = 4;
+
     /// <summary>A find of difference <paramref name="childIdx"/>: a goal icon fills, the difference is ringed on
     /// both pictures with the next correct sound, and the seventh find ends the match.</summary>
     public void TriggerCorrect(int childIdx, bool rival)
     {
-        _ = rival;
+        if (_gameMode == GameMode.multiplayer)
+        {
+            TriggerCorrectMultiplayer(childIdx, rival);
+            return;
+        }
+        if (_gameMode == GameMode.twoPlayers)
+        {
+            TriggerCorrectTwoPlayers(childIdx);
+            return;
+        }
         // A difference counts once, and there is no find after the last goal.
         if (_goalsCont >= _goalsLimit || _goalsOrder.Contains(childIdx) || _goalsOrderRival.Contains(childIdx)) return;
         _correctTimeStamps.Add(_timerCorrect);
@@ -39,9 +51,20 @@ public sealed partial class GameManager
         });
     }
 
-    /// <summary>Ends a classic match once its seventh difference is found.</summary>
+    /// <summary>Ends a classic match once its seventh difference is found, a versus match at four points of one side.</summary>
     public void ValidSolution()
     {
+        if (_gameMode != GameMode.classic)
+        {
+            if (_decided || (_playerPoints < VersusPointsToWin && _rivalPoints < VersusPointsToWin)) return;
+            _decided = true;
+            _changeTurnTween?.Kill(false);
+            _changeTurnTween = null;
+            PlaySound(Sound.ring);
+            _gameActive = false;
+            Finish(false);
+            return;
+        }
         if (_goalsCont < _goalsLimit) return;
         _gameActive = false;
         Finish(false);

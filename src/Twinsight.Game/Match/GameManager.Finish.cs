@@ -4,6 +4,7 @@ using Twinsight.Engine.Core;
 using Twinsight.Engine.Tweening;
 using Twinsight.Game.Audio;
 using Twinsight.Game.Frontend;
+using Twinsight.Game.Localization;
 using Twinsight.Game.Services;
 
 namespace Twinsight.Game.Match;
@@ -22,7 +23,6 @@ public sealed partial class GameManager
     /// <summary>The finish sequence's steps, for whoever runs it (the rating prompt runs it again as it closes).</summary>
     internal IEnumerator FinishRoutine(bool lost)
     {
-        _ = lost;
         _correctTimeStamps.Add(_timerCorrect);
         _timerCorrect = 0f;
         var record = PlayerRecord.instance;
@@ -39,19 +39,28 @@ public sealed partial class GameManager
         _zoom2?.ZoomOut();
         yield return Wait.RealSeconds(0.5f);
 
-        for (var i = 0; i < _goalsLimit; i++)
+        if (_gameMode == GameMode.classic)
         {
-            if (i < _goals.Length)
+            for (var i = 0; i < _goalsLimit; i++)
             {
-                var icon = _goals[i];
-                icon.Rect.Parent?.PunchScale(new Vector3(0.25f, 0.25f, 0.25f), 0.5f, 10, 1f).OnComplete(() => icon.Rect.ScaleTo(1f, 0.1f));
+                PopGoal(i, i < _goalsOrder.Count ? _goalsOrder[i] : -1);
+                yield return Wait.RealSeconds(0.25f);
             }
-            if (i < _goalsOrder.Count)
+        }
+        else if (_gameMode == GameMode.multiplayer && !lost)
+        {
+            // The player's finds in order from the left, then the opponent's from the right.
+            for (var i = 0; i < _goalsOrder.Count; i++)
             {
-                _pic1?.PopUpResult(_goalsOrder[i]);
-                _pic2?.PopUpResult(_goalsOrder[i]);
+                PopGoal(i, _goalsOrder[i]);
+                yield return Wait.RealSeconds(0.25f);
             }
-            yield return Wait.RealSeconds(0.25f);
+            yield return Wait.RealSeconds(0.5f);
+            for (var c = 0; c < _goalsOrderRival.Count; c++)
+            {
+                PopGoal(_goalsLimit - 1 - c, _goalsOrderRival[c]);
+                yield return Wait.RealSeconds(0.25f);
+            }
         }
         yield return Wait.RealSeconds(0.5f);
 
@@ -59,17 +68,78 @@ public sealed partial class GameManager
         prefs.SetInt(CompletitionsKey, prefs.GetInt(CompletitionsKey) + 1);
 
         FinishShow(true);
-        if (prefs.GetInt(ClassicProgressKey) != -1) prefs.SetInt(ClassicProgressKey, _actualLevelIdx + 1);
-        prefs.Flush();
-        ReportLevelEnd(true);
+        switch (_gameMode)
+        {
+            case GameMode.twoPlayers:
+                ShowWinner(_playerPoints < _rivalPoints);
+                AdvanceStored(prefs, ClockProgressKey);
+                prefs.Flush();
+                ReportLevelEnd(true);
+                break;
+            case GameMode.multiplayer:
+                var defeat = lost || _playerPoints < _rivalPoints;
+                if (defeat)
+                {
+                    _win = false;
+                    _finishMessage?.SetId(TextIds.Lose);
+                }
+                ShowWinner(defeat);
+                ReportLevelEnd(!defeat);
+                AdvanceStored(prefs, MultiplayerProgressKey);
+                prefs.Flush();
+                break;
+            default:
+                if (prefs.GetInt(ClassicProgressKey) != -1) prefs.SetInt(ClassicProgressKey, _actualLevelIdx + 1);
+                prefs.Flush();
+                ReportLevelEnd(true);
+                break;
+        }
 
         if (_win) PlaySound(Sound.win);
         yield return Wait.RealSeconds(0.5f);
     }
 
+    /// <summary>Punches goal slot <paramref name="i"/> and pops difference <paramref name="idx"/> (none when negative) on both pictures.</summary>
+    private void PopGoal(int i, int idx)
+    {
+        if (i >= 0 && i < _goals.Length)
+        {
+            var icon = _goals[i];
+            icon.Rect.Parent?.PunchScale(new Vector3(0.25f, 0.25f, 0.25f), 0.5f, 10, 1f).OnComplete(() => icon.Rect.ScaleTo(1f, 0.1f));
+        }
+        if (idx < 0) return;
+        _pic1?.PopUpResult(idx);
+        _pic2?.PopUpResult(idx);
+    }
+
+    /// <summary>The winner line of a versus match; the other side's win turns every result ring into the rival's.</summary>
+    private void ShowWinner(bool rivalWon)
+    {
+        _finishWinner?.GameObject.SetActive(true);
+        if (rivalWon)
+        {
+            _finishWinner?.SetId(TextIds.Winner2);
+            _picResultA?.RivalWin();
+            _picResultB?.RivalWin();
+        }
+        var colour = _twoPlayerColors.Length < 2 ? Color.White : _twoPlayerColors[rivalWon ? 1 : 0];
+        foreach (var c in _confetti)
+        {
+            var confetti = c.GetComponent<Confetti>();
+            if (confetti is not null) confetti.StartColor = colour;
+        }
+    }
+
+    /// <summary>The next level of a versus mode: the stored value plus one, unless the mode plays at random for good (-1).</summary>
+    private static void AdvanceStored(Engine.Storage.PreferenceStore prefs, string key)
+    {
+        var v = prefs.GetInt(key);
+        if (v != -1) prefs.SetInt(key, v + 1);
+    }
+
     private void ReportLevelEnd(bool success) => Report("level_end", new List<(string, string)>
     {
-        ("level_number_end", Decimal(_actualLevelIdx)),
+        ("level_number_end", _gameMode == GameMode.classic ? Decimal(_actualLevelIdx) : TwoDigits(_actualLevelIdx)),
         ("success_level_end", success ? "True" : "False"),
         ("level_mode_end", ModeName(_gameMode)),
     });

@@ -36,14 +36,19 @@ public sealed partial class GameManager
     private IEnumerator SolveRewardedSteps()
     {
         PlaySound(Sound.hint);
+        if (_gameMode == GameMode.multiplayer && _bot is not null && _bot) _bot.Pause(false);
         _zoom1?.ZoomOut();
         _zoom2?.ZoomOut();
         yield return Wait.RealSeconds(0.25f);
 
         // A reward may arrive after the last difference was found meanwhile: then there is nothing to reveal.
-        var idx = _goalsCont < _goalsLimit && _pic1 is not null ? _pic1.GetPendantMarkerIdx() : -1;
+        var idx = _goalsCont < _goalsLimit && !_decided && _pic1 is not null ? _pic1.GetPendantMarkerIdx() : -1;
         if (idx < 0) yield break;
-        FillGoal(_goalsCont, new Vector3(0.25f, 0.25f, 0.1f), punchSlot: false);
+        // In a race the revealed difference is the player's point, so it fills the player's next icon
+        // (the opponent's icons fill from the other end of the same row).
+        var icon = _gameMode == GameMode.multiplayer ? _playerPoints : _goalsCont;
+        FillGoal(icon, new Vector3(0.25f, 0.25f, 0.1f), punchSlot: false);
+        if (_gameMode == GameMode.multiplayer) _playerPoints++;
         _goalsCont++;
         ReportDifferenceTap();
         _goalsOrder.Add(idx);

@@ -17,33 +17,62 @@ public sealed partial class GameManager
     private void Setup()
     {
         var stored = Runtime.Prefs.GetInt(ModeKey);
-        _gameMode = GameMode.classic;
-        if (stored != (int)GameMode.classic)
-        {
-            // The two versus modes get their rules with their own screens; until then a match plays classic.
-            Runtime.Log.Write($"Match: mode {stored} is not playable yet; playing a classic match");
-        }
+        _gameMode = stored is (int)GameMode.twoPlayers or (int)GameMode.multiplayer ? (GameMode)stored : GameMode.classic;
         _goalsCont = 0;
         _goalsContPlayer = 0;
 
         var loader = DataLoader.instance;
-        _actualLevelIdx = ChooseClassicLevel(loader);
-        _actualLevelCoordinates = _actualLevelIdx >= 0 && loader is not null && loader ? loader.GetLevelGeneral(_actualLevelIdx, DataLoader.ClassicSet) : null;
+        var hasLoader = loader is not null && loader;
         _pic3?.GameObject.Parent?.SetActive(false);
         _zoomContainerMemory?.SetActive(false);
         _pinchPanelMemory?.SetActive(false);
-        _timerText?.GameObject.SetActive(true);
-        _hintsButton?.GameObject.SetActive(true);
-        _strategyId = TextIds.StrategyZen;
+        _goalsMulti?.SetActive(false);
+        _bot?.GameObject.SetActive(false);
+        if (_twoPlayersGroup is not null) _twoPlayersGroup.Alpha = 0f;
+        switch (_gameMode)
+        {
+            case GameMode.twoPlayers:
+                _actualLevelIdx = ChooseVersusLevel(ClockProgressKey);
+                _timerTextCont?.SetActive(false);
+                _lifesCont?.SetActive(false);
+                _hintsButton?.GameObject.SetActive(false);
+                _strategyId = TextIds.StrategyTwo;
+                if (_twoPlayersGroup is not null) _twoPlayersGroup.Alpha = 1f;
+                _goalsSingle?.SetActive(false);
+                _goalsMulti?.SetActive(true);
+                _goals = _goalsTwoPlayers;
+                break;
+            case GameMode.multiplayer:
+                _actualLevelIdx = ChooseVersusLevel(MultiplayerProgressKey);
+                _timerText?.GameObject.SetActive(true);
+                _strategyId = TextIds.StrategyMulti;
+                _goalsSingle?.SetActive(false);
+                _goalsMulti?.SetActive(true);
+                _goals = _goalsMultiplayer;
+                break;
+            default:
+                _actualLevelIdx = ChooseClassicLevel(loader);
+                _timerText?.GameObject.SetActive(true);
+                _hintsButton?.GameObject.SetActive(true);
+                _strategyId = TextIds.StrategyZen;
+                break;
+        }
+        _actualLevelCoordinates = _actualLevelIdx >= 0 && hasLoader
+            ? loader!.GetLevelGeneral(_actualLevelIdx, _gameMode == GameMode.classic ? DataLoader.ClassicSet : (int)_gameMode)
+            : null;
         // A match that cannot be set up (no playable level) never starts, so it reports no start.
         if (_actualLevelIdx >= 0)
         {
             Report("level_start", new List<(string, string)>
             {
-                ("level_number_start", Decimal(_actualLevelIdx)),
+                // The versus modes name their levels with two digits.
+                ("level_number_start", _gameMode == GameMode.classic ? Decimal(_actualLevelIdx) : TwoDigits(_actualLevelIdx)),
                 ("level_mode_start", ModeName(_gameMode)),
             });
         }
+        if (_gameMode == GameMode.twoPlayers && _actualLevelIdx >= 0) ChangeTurn(false, true);
+        // The opponent wakes with its object; its countdown holds until the match is playable.
+        if (_gameMode == GameMode.multiplayer && _actualLevelIdx >= 0) _bot?.GameObject.SetActive(true);
 
         if (_actualLevelIdx == 0 && _gameMode == GameMode.classic) _zoomTutorial?.Show(true);
         _strategy?.SetId(_strategyId);
@@ -108,6 +137,28 @@ public sealed partial class GameManager
         if (candidates.Count == 0 && loader.IsPlayable(0)) candidates.Add(0);
         return candidates.Count == 0 ? -1 : candidates[Runtime.Random.Range(0, candidates.Count)];
     }
+
+    /// <summary>
+    /// The level of a versus match: the stored next level while it is 0 to 19, otherwise one at random from 0
+    /// to 19. A level whose content is missing gives way to a playable one; -1 when none is.
+    /// </summary>
+    private int ChooseVersusLevel(string key)
+    {
+        var v = Runtime.Prefs.GetInt(key);
+        var idx = v >= 0 && v < DataLoader.VersusLevels ? v : Runtime.Random.Range(0, DataLoader.VersusLevels);
+        var loader = DataLoader.instance;
+        if (loader is null || !loader || loader.IsPlayable(idx)) return idx;
+        Runtime.Log.Write($"Match: level {idx} cannot be played; choosing another");
+        var candidates = new List<int>();
+        for (var i = 0; i < DataLoader.VersusLevels; i++)
+        {
+            if (loader.IsPlayable(i)) candidates.Add(i);
+        }
+        return candidates.Count == 0 ? -1 : candidates[Runtime.Random.Range(0, candidates.Count)];
+    }
+
+    /// <summary>"07": a level number as the versus modes report it.</summary>
+    internal static string TwoDigits(int v) => v.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Puts the level's pictures on the game and result pictures and starts the intro after <paramref name="delay"/> seconds.</summary>
     public void SetResources(float delay)

@@ -129,7 +129,7 @@ public sealed partial class GameManager : Component
     public GameMode GetGameMode() => _gameMode;
 
     /// <summary>True while taps count and the clocks run.</summary>
-    public bool IsGameActive() => _gameActive && !_pause;
+    public bool IsGameActive() => _gameActive && !_pause && !_turnEnding && !_decided;
 
     /// <summary>Plays the button sound.</summary>
     public void BtnSound()

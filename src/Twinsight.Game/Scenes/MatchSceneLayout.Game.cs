@@ -51,6 +51,7 @@ public static partial class MatchSceneLayout
 
         BuildFlipCard(scene, go, gm);
         BuildBottomBar(scene, go, gm, goalSlots);
+        BuildVersus(scene, go, gm, gm.GameObject);
         BuildZoomTip(scene, go, gm);
     }
 
@@ -70,9 +71,11 @@ public static partial class MatchSceneLayout
         var timer = Caption(scene, "Clock", clock.GameObject, new Vector2(150, 54), new Vector2(260, 90), TypeSizes.Heading, Palette.Cream, bold: true);
         timer.Text = GameManager.ClockText(0);
         gm._timerText = timer;
+        gm._timerTextCont = clock.GameObject;
 
         var lives = Node(scene, "Lives", bar, new Vector2(875, 100), new Vector2(300, 110));
         Panel(scene, "LivesPanel", lives, new Vector2(150, 55), new Vector2(300, 112), new Color(Palette.NightLight, 0.75f), 0.5f);
+        gm._lifesCont = lives;
         gm._lifes = new Image[3];
         for (var i = 0; i < gm._lifes.Length; i++)
         {

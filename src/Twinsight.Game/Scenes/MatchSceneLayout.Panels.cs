@@ -104,7 +104,7 @@ public static partial class MatchSceneLayout
         headline.ShadowColor = new Color(0, 0, 0, 90);
         headline.ShadowOffset = new Vector2(0, 6);
         gm._finishMessage = headline.GetComponent<SetText>();
-        var winner = Caption(scene, "FinishWinner", go, new Vector2(540, 330), new Vector2(900, 70), TypeSizes.Body, Palette.Sun, bold: true, textId: TextIds.Winner2);
+        var winner = Caption(scene, "FinishWinner", go, new Vector2(540, 330), new Vector2(900, 70), TypeSizes.Body, Palette.Sun, bold: true, textId: TextIds.Winner1);
         winner.GameObject.SetActive(false);
         gm._finishWinner = winner.GetComponent<SetText>();
         Caption(scene, "FinishSubtitle", go, new Vector2(540, 338), new Vector2(900, 64), TypeSizes.Caption + 4, Palette.Mist, textId: TextIds.FinishSubtitle);
