@@ -30,6 +30,9 @@ public sealed class MenuManager : Component
     /// <summary>The consent panel (layout): scale 0 while hidden, 1 while shown.</summary>
     internal RectTransform? _policy;
 
+    /// <summary>The search for an opponent that precedes a race (layout).</summary>
+    internal PopUpSearch? _popUpSearch;
+
     /// <summary>True from the moment a match launch starts: the scene change follows and nothing undoes it.</summary>
     internal bool _launching;
 
@@ -66,6 +69,18 @@ public sealed class MenuManager : Component
     public void NewMatchClock() => Launch(GameMode.twoPlayers);
 
     public void NewMatchTwoPlayers() => Launch(GameMode.twoPlayers);
+
+    /// <summary>The race button: the search for an opponent opens, and the race starts when one is found.</summary>
+    public void ShowSearching()
+    {
+        if (_launching) return;
+        if (_popUpSearch is null || !_popUpSearch)
+        {
+            NewMatchMultiplayer();
+            return;
+        }
+        _popUpSearch.SearchShow(true);
+    }
 
     /// <summary>A race, unless its extra content is needed and missing (after five races without it).</summary>
     public void NewMatchMultiplayer()

@@ -20,6 +20,11 @@ public sealed partial class GameManager
         }
         if (_gameMode == GameMode.twoPlayers)
         {
+            if (!_goalsOrder.Contains(childIdx) && !_goalsOrderRival.Contains(childIdx))
+            {
+                _correctTimeStamps.Add(_timerCorrect);
+                _timerCorrect = 0f;
+            }
             TriggerCorrectTwoPlayers(childIdx);
             return;
         }

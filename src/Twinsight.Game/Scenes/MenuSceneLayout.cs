@@ -45,6 +45,7 @@ public static partial class MenuSceneLayout
         BuildModes(scene, mainMenu.GameObject, menu);
         BuildExtras(scene, mainMenu.GameObject, menu);
         menu._policy = BuildPolicy(scene, root, menu);
+        menu._popUpSearch = BuildSearch(scene, root, menu);
 
         controllers.SetActive(true);
     }
@@ -70,7 +71,7 @@ public static partial class MenuSceneLayout
         Bind(two, menu, "twoPlayers", menu.NewMatchTwoPlayers);
         // The opponent search comes with its pop-up; until then the race starts straight away.
         var online = ModeButton(scene, "MultiplayerButton", parent, new Vector2(540, 1390), Palette.Dusk, Palette.NightLight, ThemeSprites.Trophy, "modeOnline", "modeOnlineInfo");
-        Bind(online, menu, "multiplayer", menu.NewMatchMultiplayer);
+        Bind(online, menu, "multiplayer", menu.ShowSearching);
     }
 
     private static void BuildExtras(Scene scene, GameObject parent, MenuManager menu)

@@ -42,14 +42,20 @@ public class MenuLaunchTests
     }
 
     [Theory]
-    [InlineData("ClassicButton", 0)]
-    [InlineData("TwoPlayersButton", 1)]
-    [InlineData("MultiplayerButton", 2)]
-    public void Each_mode_button_launches_its_mode_and_reports_the_press(string button, int mode)
+    [InlineData("ClassicButton", 0, 0.0)]
+    [InlineData("TwoPlayersButton", 1, 0.0)]
+    // A race first searches for its opponent: 0.3 s opening, at most 1.5 s searching, 0.5 s found, 0.2 s closing.
+    [InlineData("MultiplayerButton", 2, 2.6)]
+    public void Each_mode_button_launches_its_mode_and_reports_the_press(string button, int mode, double search)
     {
         using var w = MenuWorld.Returning();
         w.WaitForAnalytics();
         w.Tap(button);
+        if (search > 0)
+        {
+            Assert.NotEqual(mode, w.Stored(GameManager.ModeKey));
+            w.Host.Advance(search);
+        }
         Assert.Equal(mode, w.Stored(GameManager.ModeKey));
         var names = new[] { "classic", "twoPlayers", "multiplayer" };
         Assert.Equal(new[] { ("button_name", names[mode]), ("screen_name", "menu") }, Assert.Single(w.Events("button_tap")));

@@ -1,0 +1,114 @@
+using System.Collections;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.Input;
+using Twinsight.Engine.Tweening;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Audio;
+using Twinsight.Game.Localization;
+
+namespace Twinsight.Game.Frontend;
+
+/// <summary>
+/// The search for an opponent before a race: the pop-up opens, "searches" for 1.2 to 1.5 s, shows the
+/// opponent it found, closes and launches the race. While it searches, its close button (and the back key,
+/// when the layout allows it) calls the search off.
+/// </summary>
+public sealed class PopUpSearch : Component
+{
+    public const float SearchMin = 1.2f;
+    public const float SearchMax = 1.5f;
+
+    internal CanvasGroup? _canvasGroup;
+    internal GameObject? _loading;
+    internal GameObject? _opponentIcon;
+    internal GameObject? _close;
+    internal bool _shown;
+    internal SetText? _opponentFound;
+    internal RoutineHandle? _searchRoutine;
+
+    /// <summary>True from the moment the pop-up starts opening until it is closed again.</summary>
+    internal bool _open;
+
+    /// <summary>Set once an opponent is found: the race is coming and nothing calls it off.</summary>
+    internal bool _found;
+
+    protected override void Update()
+    {
+        // The back key cancels whether or not the pop-up shows; on a closed one it changes nothing visible.
+        if (_shown && Runtime.Input.GetKeyDown(Key.Back)) Back();
+    }
+
+    /// <summary>Opens the pop-up (then the search starts) or closes it.</summary>
+    public void SearchShow(bool goIn)
+    {
+        var group = _canvasGroup;
+        if (goIn)
+        {
+            if (_open) return;
+            _open = true;
+            Reset();
+            if (group is null)
+            {
+                _searchRoutine = StartRoutine(SearchRoutine());
+                return;
+            }
+            Runtime.Tweens.Sequence()
+                .AppendInterval(Constants.MENU_DELAY)
+                .Append(group.FadeTo(1f, Constants.FADE_TIME))
+                .OnComplete(() =>
+                {
+                    // Called off during the opening: no search starts.
+                    if (!_open) return;
+                    group.Interactable = true;
+                    group.BlocksTaps = true;
+                    _searchRoutine = StartRoutine(SearchRoutine());
+                })
+                .SetTarget(group);
+            return;
+        }
+        _open = false;
+        if (group is null) return;
+        group.FadeTo(0f, Constants.FADE_TIME).OnStart(() =>
+        {
+            group.Interactable = false;
+            group.BlocksTaps = false;
+        }).SetTarget(group);
+    }
+
+    /// <summary>Every search starts as laid out: searching, no opponent yet, the close button there.</summary>
+    private void Reset()
+    {
+        _found = false;
+        _close?.SetActive(true);
+        _opponentFound?.SetId(TextIds.SearchingOpponent);
+        _loading?.SetActive(true);
+        _opponentIcon?.SetActive(false);
+    }
+
+    private IEnumerator SearchRoutine()
+    {
+        yield return Wait.RealSeconds(Runtime.Random.Range(SearchMin, SearchMax));
+        _close?.SetActive(false);
+        _opponentFound?.SetId(TextIds.FoundOpponent);
+        _loading?.SetActive(false);
+        _opponentIcon?.SetActive(true);
+        if (AudioManager.instance) AudioManager.instance!.PlaySound(Sound.hint);
+        _found = true;
+        yield return Wait.RealSeconds(0.5f);
+        SearchShow(false);
+        yield return Wait.RealSeconds(0.2f);
+        var menu = MenuManager.instance;
+        if (menu is not null && menu) menu.NewMatchMultiplayer();
+        yield return null;
+    }
+
+    /// <summary>The close button: calls the search off while it is still searching.</summary>
+    public void Back()
+    {
+        // Once the opponent is found the routine runs on to the launch; the close button is hidden then too.
+        if (_found) return;
+        StopRoutine(_searchRoutine);
+        _searchRoutine = null;
+        SearchShow(false);
+    }
+}
