@@ -79,7 +79,16 @@ public sealed class MenuManager : Component
             NewMatchMultiplayer();
             return;
         }
+        // The menu is inert under the search, even during its opening, so no tap beneath launches another mode.
+        if (_menuCanvasGroup is not null && _menuCanvasGroup) SetInput(_menuCanvasGroup, false);
         _popUpSearch.SearchShow(true);
+    }
+
+    /// <summary>The search was called off: the menu takes taps again.</summary>
+    internal void SearchCancelled()
+    {
+        if (_launching || _menuCanvasGroup is null || !_menuCanvasGroup) return;
+        SetInput(_menuCanvasGroup, true);
     }
 
     /// <summary>A race, unless its extra content is needed and missing (after five races without it).</summary>

@@ -107,8 +107,11 @@ public sealed class PopUpSearch : Component
     {
         // Once the opponent is found the routine runs on to the launch; the close button is hidden then too.
         if (_found) return;
+        var wasOpen = _open;
         StopRoutine(_searchRoutine);
         _searchRoutine = null;
         SearchShow(false);
+        var menu = MenuManager.instance;
+        if (wasOpen && menu is not null && menu) menu.SearchCancelled();
     }
 }
