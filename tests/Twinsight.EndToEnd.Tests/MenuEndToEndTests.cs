@@ -91,9 +91,18 @@ public class MenuEndToEndTests
     {
         using var game = ReturningPlayer();
         TapMiddle(game, button);
+        if (mode == 2)
+        {
+            // A race searches for its opponent first (at most 0.3 + 1.5 + 0.5 + 0.2 s), then launches.
+            Advance(game, 2.9);
+        }
+        else
+        {
+            Assert.Equal(mode, Pref(game, "GameMode"));
+            Assert.False(MenuTakesTaps(game));
+            Advance(game, 0.2);
+        }
         Assert.Equal(mode, Pref(game, "GameMode"));
-        Assert.False(MenuTakesTaps(game));
-        Advance(game, 0.2);
         Assert.Equal(2, Scene(game));
 
         Advance(game, 1);
@@ -122,7 +131,8 @@ public class MenuEndToEndTests
         using var game = ReturningPlayer(("completedLevelMultiplayer", 5));
         game.Send("""{"cmd":"log"}""");
         TapMiddle(game, "MultiplayerButton");
-        Advance(game, 0.5);
+        // The search runs its course, then the race is refused.
+        Advance(game, 3);
         Assert.Equal(1, Scene(game));
         Assert.Null(Pref(game, "GameMode"));
         Assert.Contains("Debes descargar los datos antes", game.Send("""{"cmd":"log"}""")["lines"]!.AsArray().Select(l => l!.GetValue<string>()));

@@ -98,7 +98,12 @@ public sealed class PopUpSearch : Component
         SearchShow(false);
         yield return Wait.RealSeconds(0.2f);
         var menu = MenuManager.instance;
-        if (menu is not null && menu) menu.NewMatchMultiplayer();
+        if (menu is not null && menu)
+        {
+            menu.NewMatchMultiplayer();
+            // A race that cannot start (its content is missing) leaves the menu as it was: taking taps.
+            menu.SearchCancelled();
+        }
         yield return null;
     }
 

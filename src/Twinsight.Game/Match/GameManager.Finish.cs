@@ -116,6 +116,8 @@ public sealed partial class GameManager
     private void ShowWinner(bool rivalWon)
     {
         _finishWinner?.GameObject.SetActive(true);
+        // The winner line takes the place of the classic line about all seven differences.
+        _finishSubtitle?.SetActive(false);
         if (rivalWon)
         {
             _finishWinner?.SetId(TextIds.Winner2);

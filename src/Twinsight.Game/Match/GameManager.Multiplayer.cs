@@ -10,6 +10,7 @@ public sealed partial class GameManager
     public const string MultiplayerProgressKey = "completedLevelMultiplayer";
 
     internal MultiplayerBot? _bot;
+    internal GameObject? _finishSubtitle;
     internal GameObject? _goalsMulti;
     internal Image[] _goalsMultiplayer = Array.Empty<Image>();
 

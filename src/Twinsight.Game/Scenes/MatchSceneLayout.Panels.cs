@@ -107,7 +107,7 @@ public static partial class MatchSceneLayout
         var winner = Caption(scene, "FinishWinner", go, new Vector2(540, 330), new Vector2(900, 70), TypeSizes.Body, Palette.Sun, bold: true, textId: TextIds.Winner1);
         winner.GameObject.SetActive(false);
         gm._finishWinner = winner.GetComponent<SetText>();
-        Caption(scene, "FinishSubtitle", go, new Vector2(540, 338), new Vector2(900, 64), TypeSizes.Caption + 4, Palette.Mist, textId: TextIds.FinishSubtitle);
+        gm._finishSubtitle = Caption(scene, "FinishSubtitle", go, new Vector2(540, 338), new Vector2(900, 64), TypeSizes.Caption + 4, Palette.Mist, textId: TextIds.FinishSubtitle).GameObject;
 
         var shown = PictureSize * ResultScale;
         gm._picResultA = ResultPicture(scene, go, "ResultA", new Vector2(540, 655), shown);
