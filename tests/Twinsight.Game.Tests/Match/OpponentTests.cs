@@ -172,4 +172,16 @@ public class OpponentTests
         Assert.Equal("winner2", w.Game._finishWinner!.textCode);
         Assert.Contains(("success_level_end", "False"), w.EventsNamed("level_end").Single());
     }
+
+    [Fact]
+    public void A_hint_in_a_race_is_the_players_point_on_the_players_side_of_the_row()
+    {
+        using var w = Race();
+        w.Game.PressHint();
+        w.Host.Advance(0.6);
+        Assert.Equal(1, w.Game._playerPoints);
+        Assert.Single(w.Game._goalsOrder);
+        Assert.Equal(1f, w.Game._goals[0].FillAmount);
+        Assert.Equal(0f, w.Game._goals[6].FillAmount);
+    }
 }

@@ -23,4 +23,19 @@ public class SteadyMatchTests
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(Twinsight.Game.Match.GameMode.twoPlayers)]
+    [InlineData(Twinsight.Game.Match.GameMode.multiplayer)]
+    public void Frames_of_a_running_turn_or_race_allocate_nothing(Twinsight.Game.Match.GameMode mode)
+    {
+        using var w = new MatchWorld(p => p.SetInt(Twinsight.Game.Match.GameManager.ModeKey, (int)mode)).Play();
+        // Inside a turn (the turn timer running), or with the opponent counting down.
+        w.Host.Advance(0.5);
+        w.Game._timer = 10.02f;
+        w.Host.Frames(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.Host.Frames(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
