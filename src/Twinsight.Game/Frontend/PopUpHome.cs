@@ -7,22 +7,8 @@ namespace Twinsight.Game.Frontend;
 /// match's back key: a classic match leaves at once, the versus modes open and close this dialog; while the
 /// rating prompt is open the key is the prompt's.
 /// </summary>
-public sealed class PopUpHome : PopUpDialog
+public sealed class PopUpHome : MatchPopUp
 {
-    public void Show(bool goIn)
-    {
-        if (goIn) Open(0f);
-        else Close();
-    }
-
-    public void Back() => Show(false);
-
-    protected override void OnClosing()
-    {
-        var gm = GameManager.instance;
-        if (gm is not null && gm) gm._pause = false;
-    }
-
     protected override void Update()
     {
         if (!BackKeyDown()) return;
