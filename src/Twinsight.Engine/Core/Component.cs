@@ -131,19 +131,19 @@ public abstract class Component : EngineObject
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     /// <summary>
-    /// The single-instance rule in one call: the first component to claim the slot keeps it; a later one,
-    /// while the first is alive, removes its own object and gets false. A destroyed holder counts as absent.
+    /// The single-instance rule in one call: the first component of its type in the runtime claims the slot
+    /// and keeps it; a later one, while the first is alive, removes its own object and gets false. A
+    /// destroyed holder counts as absent. Others reach the holder through <see cref="Instance{T}"/>.
     /// </summary>
-    protected bool ClaimSingleInstance<T>(ref T? slot) where T : Component
+    protected bool ClaimSingleInstance()
     {
-        if (slot)
-        {
-            GameObject.Destroy(GameObject);
-            return false;
-        }
-        slot = (T)this;
-        return true;
+        if (Runtime.Instances.Claim(this)) return true;
+        GameObject.Destroy(GameObject);
+        return false;
     }
+
+    /// <summary>The live single instance of <typeparamref name="T"/> in this runtime, or null.</summary>
+    protected T? Instance<T>() where T : Component => Runtime.Instances.Get<T>();
 
     /// <summary>The first component of the type on the same object.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -47,6 +47,7 @@ public sealed partial class GameRuntime
     /// <summary>Writes pending preferences and releases devices; the host calls it once at exit.</summary>
     public void Shutdown()
     {
+        _current = this;
         // Objects go first, so services that write on destroy still reach the store.
         Scenes.UnloadAll();
         Prefs.Flush();

@@ -11,8 +11,12 @@ namespace Twinsight.Engine.Core;
 /// </summary>
 public sealed partial class GameRuntime
 {
+    [ThreadStatic]
+    private static GameRuntime? _current;
+
     public GameRuntime(RuntimeOptions options)
     {
+        _current = this;
         Log = options.Log;
         Random = new RandomSource(options.Seed);
         Clock = new GameClock();
@@ -30,7 +34,17 @@ public sealed partial class GameRuntime
         InitServices(options);
     }
 
+    /// <summary>
+    /// The runtime that last did work on this thread (was made, booted, ran a frame or shut down). Only
+    /// for code that has no runtime at hand, such as the single-instance accessors of the game's services;
+    /// components ask their own <see cref="Component.Runtime"/>.
+    /// </summary>
+    public static GameRuntime? Current => _current;
+
     public DebugLog Log { get; }
+
+    /// <summary>The single-instance slots of this run.</summary>
+    public SingleInstances Instances { get; } = new();
 
     public RandomSource Random { get; }
 
@@ -86,11 +100,16 @@ public sealed partial class GameRuntime
     public GameObject Create(string name, GameObject? parent = null) => new(this, name, parent?.Scene ?? Scenes.Active, parent);
 
     /// <summary>Loads the start scene at once (before the first frame).</summary>
-    public void Boot(int sceneIndex) => Scenes.LoadNow(sceneIndex);
+    public void Boot(int sceneIndex)
+    {
+        _current = this;
+        Scenes.LoadNow(sceneIndex);
+    }
 
     /// <summary>Runs one frame of game logic, given the real seconds since the previous one.</summary>
     public void RunFrame(float realDelta)
     {
+        _current = this;
         Clock.Advance(realDelta);
         MainThread.RunPending();
         Input.BeginFrame();

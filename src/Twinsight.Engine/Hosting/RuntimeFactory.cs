@@ -13,6 +13,7 @@ namespace Twinsight.Engine.Hosting;
 /// drawing, timing and sound.</summary>
 public static class RuntimeFactory
 {
+    private static readonly object FontsGate = new();
     private static FontLibrary? _fonts;
 
     /// <summary>Makes the runtime with its preference store, sound, fonts and address opener.</summary>
@@ -50,7 +51,10 @@ public static class RuntimeFactory
     }
 
     /// <summary>The process's fonts, read once (tests build many runtimes).</summary>
-    public static FontLibrary Fonts(DebugLog log) => _fonts ??= new FontLibrary(log);
+    public static FontLibrary Fonts(DebugLog log)
+    {
+        lock (FontsGate) return _fonts ??= new FontLibrary(log);
+    }
 
     /// <summary>The content folder beside the program, if there is one.</summary>
     private static string? FindContent()

@@ -14,6 +14,10 @@ public sealed class FontLibrary : ITextMeasurer
     private readonly FontSystem? _regular;
     private readonly FontSystem? _bold;
 
+    // One library serves every runtime of the process (tests run several at once), and a font system's
+    // glyph cache is not safe to grow from two threads: measuring takes this lock.
+    private readonly object _gate = new();
+
     public FontLibrary(DebugLog log)
     {
         var (regular, bold, fallback) = FontFinder.Find();
@@ -51,13 +55,19 @@ public sealed class FontLibrary : ITextMeasurer
 
     public float Width(string text, float size, bool bold)
     {
-        var font = Get(size, bold);
-        return font is null ? text.Length * size * 0.55f : font.MeasureString(text).X;
+        lock (_gate)
+        {
+            var font = Get(size, bold);
+            return font is null ? text.Length * size * 0.55f : font.MeasureString(text).X;
+        }
     }
 
     public float LineHeight(float size, bool bold)
     {
-        var font = Get(size, bold);
-        return font is null ? size * 1.2f : font.LineHeight;
+        lock (_gate)
+        {
+            var font = Get(size, bold);
+            return font is null ? size * 1.2f : font.LineHeight;
+        }
     }
 }

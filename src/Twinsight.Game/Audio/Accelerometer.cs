@@ -10,7 +10,8 @@ namespace Twinsight.Game.Audio;
 /// </summary>
 public sealed class Accelerometer : Component
 {
-    public static Accelerometer? instance;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static Accelerometer? instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<Accelerometer>();
 
     /// <summary>Raised on every frame in which a shake is detected.</summary>
     public event Action? OnShake;
@@ -23,7 +24,7 @@ public sealed class Accelerometer : Component
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref instance)) return;
+        if (!ClaimSingleInstance()) return;
     }
 
     protected override void Start()

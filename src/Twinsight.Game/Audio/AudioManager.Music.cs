@@ -2,6 +2,8 @@ using System.Collections;
 using Twinsight.Engine.Audio;
 using Twinsight.Engine.Core;
 
+using Twinsight.Game.Frontend;
+
 namespace Twinsight.Game.Audio;
 
 public sealed partial class AudioManager
@@ -11,7 +13,7 @@ public sealed partial class AudioManager
     {
         if (!IsMusicOn()) return;
         Advance();
-        Runtime.Prefs.SetInt("MusicCont", _musicCont);
+        Runtime.Prefs.SetInt(PrefKeys.MusicCont, _musicCont);
         Runtime.Prefs.Flush();
         PlayTrack();
         _lastChange = (float)Time.Time;

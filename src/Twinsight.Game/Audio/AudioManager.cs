@@ -1,5 +1,6 @@
 using Twinsight.Engine.Audio;
 using Twinsight.Engine.Core;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Audio;
 
@@ -10,7 +11,8 @@ namespace Twinsight.Game.Audio;
 /// </summary>
 public sealed partial class AudioManager : Component
 {
-    public static AudioManager? instance;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static AudioManager? instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<AudioManager>();
 
     internal AudioSource _musicJuke = null!;
     internal AudioSource _sfxJuke = null!;
@@ -30,32 +32,32 @@ public sealed partial class AudioManager : Component
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref instance)) return;
+        if (!ClaimSingleInstance()) return;
     }
 
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
-        var sound = prefs.GetInt("Sound");
+        var sound = prefs.GetInt(PrefKeys.Sound);
         if (sound != 0) _sfxJuke.Volume = sound;
         else
         {
-            prefs.SetInt("Sound", 1);
+            prefs.SetInt(PrefKeys.Sound, 1);
             _sfxJuke.Volume = 1f;
         }
-        var music = prefs.GetInt("Music");
+        var music = prefs.GetInt(PrefKeys.Music);
         if (music != 0) _musicJuke.Volume = music;
         else
         {
-            prefs.SetInt("Music", 1);
+            prefs.SetInt(PrefKeys.Music, 1);
             _musicJuke.Volume = 1f;
             _musicToggle?.Invoke();
         }
         // A stored index past the track list (say, after the list was shortened) plays the first track.
-        _musicCont = prefs.GetInt("MusicCont");
+        _musicCont = prefs.GetInt(PrefKeys.MusicCont);
         if (_musicCont < 0 || _musicCont >= _musics.Length) _musicCont = 0;
         PlayTrack();
-        if (Accelerometer.instance) Accelerometer.instance!.OnShake += ChangeMusic;
+        if (Instance<Accelerometer>() is { } accelerometer) accelerometer.OnShake += ChangeMusic;
         Runtime.DriverSections["audio"] = DriverState;
     }
 
@@ -72,8 +74,8 @@ public sealed partial class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) Runtime.DriverSections.Remove("audio");
-        if (Accelerometer.instance) Accelerometer.instance!.OnShake -= ChangeMusic;
+        if (ReferenceEquals(Instance<AudioManager>(), this)) Runtime.DriverSections.Remove("audio");
+        if (Instance<Accelerometer>() is { } accelerometer) accelerometer.OnShake -= ChangeMusic;
     }
 
     /// <summary>Plays sound <paramref name="s"/> once; <paramref name="order"/> picks the variant of <see cref="Sound.correct"/>.</summary>

@@ -11,19 +11,19 @@ public sealed class CheckMusic : Component
     protected override void Start()
     {
         Refresh();
-        if (AudioManager.instance) AudioManager.instance!._musicToggle += Refresh;
+        if (Instance<AudioManager>() is { } audio) audio._musicToggle += Refresh;
     }
 
     protected override void OnDestroy()
     {
         // The audio service outlives this screen; leave no handler pointing at a destroyed icon.
-        if (AudioManager.instance) AudioManager.instance!._musicToggle -= Refresh;
+        if (Instance<AudioManager>() is { } audio) audio._musicToggle -= Refresh;
     }
 
     private void Refresh()
     {
-        if (!_im || !AudioManager.instance) return;
-        var on = AudioManager.instance!.IsMusicOn();
+        if (!_im || Instance<AudioManager>() is not { } audio) return;
+        var on = audio.IsMusicOn();
         _im!.Enabled = on;
         _im.CatchesTaps = on;
     }

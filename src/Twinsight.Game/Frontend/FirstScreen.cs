@@ -8,10 +8,6 @@ namespace Twinsight.Game.Frontend;
 /// </summary>
 public sealed class FirstScreen : Component
 {
-    public const string PolicyKey = "Policy";
-    public const string FirstScreenKey = "FirstScreen";
-    public const string CompletitionsKey = "Completitions";
-
     /// <summary>The main menu of this scene (layout).</summary>
     internal MenuManager? _menuManager;
 
@@ -23,7 +19,7 @@ public sealed class FirstScreen : Component
 
     protected override void Start()
     {
-        if (Runtime.Prefs.GetInt(PolicyKey) != 0) Intro();
+        if (Runtime.Prefs.GetInt(PrefKeys.Policy) != 0) Intro();
         if (_checkPolicyAfterStart) Invoke(nameof(CheckPolicy), 0f);
     }
 
@@ -31,13 +27,13 @@ public sealed class FirstScreen : Component
     public void CheckPolicy()
     {
         var prefs = Runtime.Prefs;
-        if (prefs.GetInt(PolicyKey) != 0)
+        if (prefs.GetInt(PrefKeys.Policy) != 0)
         {
             Intro();
             return;
         }
         // Paces the rating prompt from the first launch on (two matches count as already played).
-        prefs.SetInt(CompletitionsKey, 2);
+        prefs.SetInt(PrefKeys.Completitions, 2);
         prefs.Flush();
         if (_menuManager) _menuManager!.ShowPolicy(true);
     }
@@ -46,11 +42,11 @@ public sealed class FirstScreen : Component
     public void Intro()
     {
         var prefs = Runtime.Prefs;
-        var v = prefs.GetInt(FirstScreenKey);
+        var v = prefs.GetInt(PrefKeys.FirstScreen);
         // 1 names the two-player level collection; until that screen exists it opens nothing here and the
         // main menu comes from the next call.
         if (v == 0 && _menuManager) _menuManager!.MainMenuShow(true);
-        prefs.SetInt(FirstScreenKey, 0);
+        prefs.SetInt(PrefKeys.FirstScreen, 0);
         prefs.Flush();
     }
 }

@@ -13,9 +13,5 @@ public abstract class MatchPopUp : PopUpDialog
 
     public void Back() => Show(false);
 
-    protected override void OnClosing()
-    {
-        var gm = GameManager.instance;
-        if (gm is not null && gm) gm._pause = false;
-    }
+    protected override void OnClosing() => Instance<GameManager>()?.DialogClosing(resume: true);
 }

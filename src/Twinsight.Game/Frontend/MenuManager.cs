@@ -17,12 +17,10 @@ namespace Twinsight.Game.Frontend;
 public sealed class MenuManager : Component
 {
     public const int MatchSceneIndex = 2;
-    public const string CompletedMultiplayerKey = "completedLevelMultiplayer";
-    public const string LoadedOnlineMultiplayerKey = "loadedOnlineMultiplayer";
     public const string DownloadFirstLog = "Debes descargar los datos antes";
 
-    /// <summary>The live menu of the current menu scene.</summary>
-    public static MenuManager? instance;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static MenuManager? instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<MenuManager>();
 
     /// <summary>The main menu's root group (layout): hidden and inert until the first fade-in.</summary>
     internal CanvasGroup? _menuCanvasGroup;
@@ -36,7 +34,7 @@ public sealed class MenuManager : Component
     /// <summary>True from the moment a match launch starts: the scene change follows and nothing undoes it.</summary>
     internal bool _launching;
 
-    protected override void Awake() => ClaimSingleInstance(ref instance);
+    protected override void Awake() => ClaimSingleInstance();
 
     /// <summary>Fades the menu in after the menu delay (input on at the end) or out at once (input off at the start).</summary>
     public void MainMenuShow(bool goIn)
@@ -47,18 +45,11 @@ public sealed class MenuManager : Component
         {
             // A launch is under way: the menu stays inert until the match scene replaces it.
             if (_launching) return;
-            Runtime.Tweens.Sequence()
-                .AppendInterval(Constants.MENU_DELAY)
-                .Append(group.FadeTo(1f, Constants.FADE_TIME).OnComplete(() =>
-                {
-                    if (_launching) return;
-                    SetInput(group, true);
-                }))
-                .SetTarget(group);
+            ScreenFade.In(group, stillWanted: () => !_launching);
         }
         else
         {
-            group.FadeTo(0f, Constants.FADE_TIME).OnStart(() => SetInput(group, false));
+            ScreenFade.Out(group);
         }
     }
 
@@ -80,7 +71,7 @@ public sealed class MenuManager : Component
             return;
         }
         // The menu is inert under the search, even during its opening, so no tap beneath launches another mode.
-        if (_menuCanvasGroup is not null && _menuCanvasGroup) SetInput(_menuCanvasGroup, false);
+        if (_menuCanvasGroup is not null && _menuCanvasGroup) ScreenFade.SetInput(_menuCanvasGroup, false);
         _popUpSearch.SearchShow(true);
     }
 
@@ -88,14 +79,14 @@ public sealed class MenuManager : Component
     internal void SearchCancelled()
     {
         if (_launching || _menuCanvasGroup is null || !_menuCanvasGroup) return;
-        SetInput(_menuCanvasGroup, true);
+        ScreenFade.SetInput(_menuCanvasGroup, true);
     }
 
     /// <summary>A race, unless its extra content is needed and missing (after five races without it).</summary>
     public void NewMatchMultiplayer()
     {
         var prefs = Runtime.Prefs;
-        if (prefs.GetInt(CompletedMultiplayerKey) > 4 && prefs.GetInt(LoadedOnlineMultiplayerKey) != 1)
+        if (prefs.GetInt(PrefKeys.CompletedLevelMultiplayer) > 4 && prefs.GetInt(PrefKeys.LoadedOnlineMultiplayer) != 1)
         {
             Runtime.Log.Write(DownloadFirstLog);
             return;
@@ -109,21 +100,12 @@ public sealed class MenuManager : Component
         // One launch per menu: a second tap in the frames before the fade starts must not change the mode.
         if (_launching) return;
         _launching = true;
-        Runtime.Prefs.SetInt(GameManager.ModeKey, (int)mode);
+        Runtime.Prefs.SetInt(PrefKeys.GameMode, (int)mode);
         Runtime.Prefs.Flush();
         MainMenuShow(false);
-        var group = _menuCanvasGroup;
-        if (group is null || !group)
-        {
-            Runtime.Scenes.LoadScene(MatchSceneIndex);
-            return;
-        }
-        // Inert at once rather than when the fade starts, so no tap lands in between.
-        SetInput(group, false);
         var runtime = Runtime;
-        group.FadeTo(0f, Constants.FADE_TIME)
-            .OnStart(() => SetInput(group, false))
-            .OnComplete(() => runtime.Scenes.LoadScene(MatchSceneIndex));
+        // Inert at once rather than when the fade starts, so no tap lands in between.
+        ScreenFade.Out(_menuCanvasGroup, hidden: () => runtime.Scenes.LoadScene(MatchSceneIndex), inertAtOnce: true);
     }
 
     /// <summary>Grows the consent panel in (0.5 s, out-back) or shrinks it away (0.15 s, in-back).</summary>
@@ -139,25 +121,25 @@ public sealed class MenuManager : Component
     public void OkPolicy()
     {
         ShowPolicy(false);
-        Runtime.Prefs.SetInt(FirstScreen.PolicyKey, 1);
+        Runtime.Prefs.SetInt(PrefKeys.Policy, 1);
         Runtime.Prefs.Flush();
         MainMenuShow(true);
     }
 
     public void BtnSound()
     {
-        if (AudioManager.instance) AudioManager.instance!.PlaySound(Sound.button, 0);
+        Instance<AudioManager>()?.PlaySound(Sound.button, 0);
     }
 
     /// <summary>Reports a button press; the argument is the button's name and its screen's, joined by "-".</summary>
     public void TrackPressButton(string btnScreen)
     {
-        if (!AnalyticsManager.Instance) return;
+        if (Instance<AnalyticsManager>() is not { } analytics) return;
         var pieces = btnScreen.Split('-');
         var parameters = new List<(string name, string value)> { ("button_name", pieces[0]) };
         // Without a "-" there is no screen to name; the press is still worth reporting.
         if (pieces.Length > 1) parameters.Add(("screen_name", pieces[1]));
-        AnalyticsManager.Instance!.TrackEventMultiParam("button_tap", parameters);
+        analytics.TrackEventMultiParam("button_tap", parameters);
     }
 
     /// <summary>The maker's other games on the app store.</summary>
@@ -166,17 +148,11 @@ public sealed class MenuManager : Component
     /// <summary>The game's own store page, where players rate it; nothing is recorded, so the rating prompt may still come.</summary>
     public void Rate()
     {
-        if (AndroidRate.Instance) AndroidRate.Instance!.RateAndroid();
+        Instance<AndroidRate>()?.RateAndroid();
     }
 
     public void NextSong()
     {
-        if (AudioManager.instance) AudioManager.instance!.ChangeMusicInmediatly();
-    }
-
-    private static void SetInput(CanvasGroup group, bool on)
-    {
-        group.Interactable = on;
-        group.BlocksTaps = on;
+        Instance<AudioManager>()?.ChangeMusicInmediatly();
     }
 }

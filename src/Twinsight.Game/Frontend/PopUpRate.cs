@@ -28,21 +28,21 @@ public sealed class PopUpRate : PopUpDialog
     public void Rate()
     {
         Record();
-        var rate = AndroidRate.Instance;
-        if (rate is not null && rate) rate.RateAndroid();
+        Instance<AndroidRate>()?.RateAndroid();
     }
 
     private void Record()
     {
-        Runtime.Prefs.SetInt(GameManager.RatedKey, 1);
+        Runtime.Prefs.SetInt(PrefKeys.Rated, 1);
         Runtime.Prefs.Flush();
     }
 
     protected override void OnClosing()
     {
-        var gm = GameManager.instance;
+        if (Instance<GameManager>() is not { } gm) return;
         // The pause stays: the finish sequence goes on to the results, run by this dialog's object.
-        if (gm is not null && gm) StartRoutine(gm.FinishRoutine(false));
+        gm.DialogClosing(resume: false);
+        StartRoutine(gm.FinishRoutine(false));
     }
 
     protected override void Update()

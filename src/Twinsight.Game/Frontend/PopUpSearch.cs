@@ -47,32 +47,12 @@ public sealed class PopUpSearch : Component
             if (_open) return;
             _open = true;
             Reset();
-            if (group is null)
-            {
-                _searchRoutine = StartRoutine(SearchRoutine());
-                return;
-            }
-            Runtime.Tweens.Sequence()
-                .AppendInterval(Constants.MENU_DELAY)
-                .Append(group.FadeTo(1f, Constants.FADE_TIME))
-                .OnComplete(() =>
-                {
-                    // Called off during the opening: no search starts.
-                    if (!_open) return;
-                    group.Interactable = true;
-                    group.BlocksTaps = true;
-                    _searchRoutine = StartRoutine(SearchRoutine());
-                })
-                .SetTarget(group);
+            // Called off during the opening: no search starts.
+            ScreenFade.In(group, shown: () => _searchRoutine = StartRoutine(SearchRoutine()), stillWanted: () => _open);
             return;
         }
         _open = false;
-        if (group is null) return;
-        group.FadeTo(0f, Constants.FADE_TIME).OnStart(() =>
-        {
-            group.Interactable = false;
-            group.BlocksTaps = false;
-        }).SetTarget(group);
+        if (group is not null) ScreenFade.Out(group);
     }
 
     /// <summary>Every search starts as laid out: searching, no opponent yet, the close button there.</summary>
@@ -92,13 +72,12 @@ public sealed class PopUpSearch : Component
         _opponentFound?.SetId(TextIds.FoundOpponent);
         _loading?.SetActive(false);
         _opponentIcon?.SetActive(true);
-        if (AudioManager.instance) AudioManager.instance!.PlaySound(Sound.hint);
+        Instance<AudioManager>()?.PlaySound(Sound.hint);
         _found = true;
         yield return Wait.RealSeconds(0.5f);
         SearchShow(false);
         yield return Wait.RealSeconds(0.2f);
-        var menu = MenuManager.instance;
-        if (menu is not null && menu)
+        if (Instance<MenuManager>() is { } menu)
         {
             menu.NewMatchMultiplayer();
             // A race that cannot start (its content is missing) leaves the menu as it was: taking taps.
@@ -116,7 +95,6 @@ public sealed class PopUpSearch : Component
         StopRoutine(_searchRoutine);
         _searchRoutine = null;
         SearchShow(false);
-        var menu = MenuManager.instance;
-        if (wasOpen && menu is not null && menu) menu.SearchCancelled();
+        if (wasOpen) Instance<MenuManager>()?.SearchCancelled();
     }
 }

@@ -1,6 +1,7 @@
 using Texts;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Localization;
 
@@ -10,16 +11,11 @@ namespace Twinsight.Game.Localization;
 /// </summary>
 public sealed partial class LocalizationManager : Component
 {
-    /// <summary>Preference key of the chosen language (a <see cref="LanguageCode"/> member name).</summary>
-    public const string LanguageKey = "Language";
-
     /// <summary>Name of the text resource the table is built from.</summary>
     public const string TextsResource = "Texts";
 
     /// <summary>Seconds the options screen's carousel gets to set itself up before it is moved.</summary>
     public const float PanelDelay = 0.25f;
-
-    private static LocalizationManager? _instance;
 
     /// <summary>The options screen's language carousel, once it has opened.</summary>
     internal Carousel? _scroll;
@@ -30,31 +26,26 @@ public sealed partial class LocalizationManager : Component
     /// <summary>The text table, built at start-up.</summary>
     internal global::Texts.Texts texts_ = new(null);
 
-    /// <summary>The single live instance, or null.</summary>
-    public static LocalizationManager? Instance => _instance ? _instance : null;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static LocalizationManager? Instance => GameRuntime.Current?.Instances.Get<LocalizationManager>();
 
     /// <summary>Creates the service's object in <paramref name="scene"/> unless the game already has one.</summary>
     public static void CreateIn(Scene scene)
     {
-        if (Instance is not null) return;
+        if (scene.Runtime.Instances.Has<LocalizationManager>()) return;
         scene.Create(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
     }
 
     protected override void Awake()
     {
-        if (Instance is not null)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _instance = this;
+        if (!ClaimSingleInstance()) return;
         GameObject.DontDestroyOnLoad(GameObject);
 
-        var saved = Runtime.Prefs.GetString(LanguageKey);
+        var saved = Runtime.Prefs.GetString(PrefKeys.Language);
         if (saved.Length == 0)
         {
             actualLanguage = FromDeviceLanguage(Runtime.DeviceLanguage);
-            Runtime.Prefs.SetString(LanguageKey, LanguageToString(actualLanguage));
+            Runtime.Prefs.SetString(PrefKeys.Language, LanguageToString(actualLanguage));
             Runtime.Prefs.Flush();
         }
         else
@@ -82,7 +73,7 @@ public sealed partial class LocalizationManager : Component
     public void SetLanguage(int l)
     {
         actualLanguage = IntToLanguage(l);
-        Runtime.Prefs.SetString(LanguageKey, LanguageToString(actualLanguage));
+        Runtime.Prefs.SetString(PrefKeys.Language, LanguageToString(actualLanguage));
         Runtime.Prefs.Flush();
     }
 

@@ -53,6 +53,15 @@ public sealed partial class SetText : Component
         }
     }
 
+    // The service lives for the whole run: looked up once, and again only if it is gone.
+    private LocalizationManager? _service;
+
+    private LocalizationManager? Service()
+    {
+        if (_service is null || _service.IsDestroyed) _service = Instance<LocalizationManager>();
+        return _service;
+    }
+
     protected override void Update()
     {
         // Idle cost: one reference check and one comparison of two enum values.
@@ -61,7 +70,7 @@ public sealed partial class SetText : Component
             CheckAndChangeText();
             return;
         }
-        var service = LocalizationManager.Instance;
+        var service = Service();
         if (service is not null && service.actualLanguage != language_) CheckAndChangeText();
     }
 
@@ -83,7 +92,7 @@ public sealed partial class SetText : Component
     /// <summary>Looks the text up in the current language and shows it; does nothing until the service exists.</summary>
     public void CheckAndChangeText()
     {
-        var service = LocalizationManager.Instance;
+        var service = Service();
         if (service is null) return;
         language_ = service.actualLanguage;
         var text = service.texts_.GetText(language_, textCode);

@@ -39,8 +39,7 @@ public sealed class AutoContinue : Component
         _fillerTween = _filler.FillTo(0f, _time).SetEase(Ease.Linear).OnComplete(() =>
         {
             _fillerTween = null;
-            var game = GameManager.instance;
-            if (game is not null && game) game.AnswerContinue(true, false);
+            Instance<GameManager>()?.AnswerContinue(true, false);
         });
     }
 

@@ -93,8 +93,7 @@ public sealed class CorrectMark : Component, IPointerClickHandler
     /// <summary>The find handler: counts once, only while the match runs.</summary>
     public void OnPointerClick(PointerEvent e)
     {
-        var game = GameManager.instance;
-        if (game is null || !game || !game.IsGameActive() || _marked) return;
+        if (Instance<GameManager>() is not { } game || !game.IsGameActive() || _marked) return;
         game.TriggerCorrect(Index, false);
         _marked = true;
     }

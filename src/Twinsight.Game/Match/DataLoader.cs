@@ -19,7 +19,11 @@ public sealed class DataLoader : Component
     /// <summary>The versus modes play the first levels of the same set.</summary>
     public const int VersusLevels = 20;
 
-    public static DataLoader? instance;
+    /// <summary>The level loader of the runtime working on this thread.</summary>
+    public static DataLoader? instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<DataLoader>();
+
+    /// <summary>The set selector of a mode's levels: the classic set, or the versus mode's own selector.</summary>
+    public static int SetOf(GameMode mode) => mode == GameMode.classic ? ClassicSet : (int)mode;
 
     /// <summary>The level list (the array position is the level index); a gap is null. Set by the layout.</summary>
     internal Level?[] _levels = Array.Empty<Level?>();
@@ -37,7 +41,7 @@ public sealed class DataLoader : Component
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref instance)) return;
+        if (!ClaimSingleInstance()) return;
     }
 
     protected override void Start()

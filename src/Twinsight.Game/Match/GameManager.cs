@@ -3,102 +3,81 @@ using Twinsight.Engine.Core;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Audio;
 using Twinsight.Game.Frontend;
-using Twinsight.Game.Localization;
-using Twinsight.Game.Services;
+using Twinsight.Game.Match.Rules;
 
 namespace Twinsight.Game.Match;
 
 /// <summary>
-/// The match controller: one per match scene. It reads the mode and the level from the preference
-/// store, sets the match up, owns every piece of match state and the four panels (loading, game, continue
-/// offer, finish), and leads out of the match to the menu or into the next one. Its parts: setup, panels
-/// and exits, finds, errors and clock, hints, the match end, the driver's view.
+/// The match controller: one per match scene. It reads the mode and the level, sets the match up on the
+/// view the layout hands it, and is the one face every match component, button and service talks to.
+/// What differs between the modes is asked of the mode's rules object, chosen once at setup; the phase of
+/// the match alone says what a tap, a clock or the opponent may do. Its collaborators: the panels and
+/// exits, the end of the match, the hint, the flip card, the two-player turns, the report of events.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed class GameManager : Component
 {
-    public static GameManager? instance;
+    /// <summary>Width of the frame around the goal icons.</summary>
+    public const float GoalsFrameWidth = 476f;
 
-    internal GameMode _gameMode;
-    internal int _actualLevelIdx;
-    internal List<List<int>>? _actualLevelCoordinates;
-    internal Sprite?[] _levelSprites = new Sprite?[2];
+    private static readonly Vector3 FindPunch = new(0.25f, 0.25f, 0.25f);
+    private static readonly Vector3 HintPunch = new(0.25f, 0.25f, 0.1f);
 
-    internal Picture? _pic1;
-    internal Picture? _pic2;
-    internal Picture? _picResultA;
-    internal Picture? _picResultB;
-    internal Picture? _pic3;
-    internal Picture? _picResultMemory;
-    internal GameObject? _zoomContainerMemory;
-    internal GameObject? _pinchPanelMemory;
-    internal UIZoom? _zoom1;
-    internal UIZoom? _zoom2;
-    internal ZoomIngame? _zoomTutorial;
-
-    internal SetText? _strategy;
-    internal string _strategyId = "";
-
-    internal GameObject? _goalsSingle;
-    internal Image[] _goals = Array.Empty<Image>();
-    internal RectTransform? _goalsFrame;
-    internal int _goalsLimit = 7;
-    internal int _goalsCont;
-    internal int _goalsContPlayer;
-    internal List<int> _goalsOrder = new();
-    internal List<int> _goalsOrderRival = new();
-    internal int _playerPoints;
-    internal int _rivalPoints;
-    internal int _corrects;
-
-    internal bool _gameActive;
-    internal bool _pause;
-    internal bool _win = true;
-
-    internal int _errors;
-    internal Image[] _lifes = Array.Empty<Image>();
-    internal Sprite? _lifeOn;
-    internal Sprite? _lifeOff;
-    internal Color _errorColor = new(1f, 0f, 0f, 1f);
-    internal Color _normalColor = new(1f, 0f, 0f, 1f);
-
-    internal int _hints = 1;
-    internal Label? _hintsText;
-    internal Label? _flipsText;
-    internal Button? _hintsButton;
-    internal Button? _flipButton;
-
-    internal Label? _timerText;
-    internal float _timer;
-    internal int _lastSeconds = -1;
-    internal float _timerCorrect;
-    internal List<float> _correctTimeStamps = new();
-
-    internal CanvasGroup? _canvasGroupLoading;
-    internal CanvasGroup? _canvasGroupGame;
-    internal CanvasGroup? _canvasGroupContinue;
-    internal CanvasGroup? _canvasGroupFinish;
-    internal AutoContinue? _autoContinue;
-    internal GameObject[] _confetti = Array.Empty<GameObject>();
-    internal SetText? _finishMessage;
-    internal SetText? _finishWinner;
-
-    internal PopUpHome? _popUpHome;
-    internal PopUpRestart? _popUpRestart;
-    internal PopUpRate? _popUpRate;
-
-    // Set once the scene is being left, so a second press (or the back key) cannot report or load twice.
-    private bool _exiting;
-
-    // Set by the last life of a classic match and cleared by the continue, so only a lost match can be continued.
-    private bool _lostByErrors;
-
-    private bool _ownsDriverSection;
+    private GameMode _gameMode;
+    private int _actualLevelIdx = -1;
+    private List<List<int>>? _actualLevelCoordinates;
+    private readonly Sprite?[] _levelSprites = new Sprite?[2];
+    private MatchView? _view;
+    private IMatchRules _rules = null!;
     private bool _subscribed;
+    private bool _ownsDriverSection;
+
+    /// <summary>The controller of the current match scene (of the runtime working on this thread).</summary>
+    public static GameManager? instance => GameRuntime.Current?.Instances.Get<GameManager>();
+
+    /// <summary>The screen this controller drives (handed over by the layout).</summary>
+    public MatchView View => _view ??= new MatchView();
+
+    public MatchFlow Flow { get; } = new();
+
+    public MatchScore Score { get; private set; } = new(DataLoader.DifferencesPerLevel);
+
+    public MatchClock Clock { get; } = new();
+
+    /// <summary>The level of this match; -1 when none could be played.</summary>
+    public int Level => _actualLevelIdx;
+
+    /// <summary>The match's phase (paused included).</summary>
+    public MatchPhase Phase => Flow.Phase;
+
+    /// <summary>The turns of a two-player match; null in the other modes.</summary>
+    public TwoPlayerTurns? Turns { get; private set; }
+
+    /// <summary>The flip mode of the flip button.</summary>
+    public FlipCard FlipCard { get; private set; } = null!;
+
+    internal IMatchRules Rules => _rules;
+
+    internal MatchPanels Panels { get; private set; } = null!;
+
+    internal MatchReport Report { get; private set; } = null!;
+
+    internal DataLoader? Loader => Runtime.Instances.Get<DataLoader>();
+
+    private MatchEnd _end = null!;
+    private HintAid _hint = null!;
+
+    /// <summary>Hands the controller its screen, in one call, before it wakes.</summary>
+    public void SetView(MatchView view) => _view = view;
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref instance)) return;
-        Runtime.DriverSections["match"] = DriverState;
+        if (!ClaimSingleInstance()) return;
+        Panels = new MatchPanels(this);
+        Report = new MatchReport(this);
+        FlipCard = new FlipCard(this);
+        _end = new MatchEnd(this);
+        _hint = new HintAid(this);
+        Runtime.DriverSections["match"] = () => MatchDriverState.Of(this);
         _ownsDriverSection = true;
         Setup();
     }
@@ -122,54 +101,332 @@ public sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        // The back key belongs to the home dialog, which leaves a classic match at once.
-        TickClock(Time.DeltaTime);
+        if (IsGameActive()) Clock.Tick(Time.DeltaTime, View.TimerText);
+    }
+
+    private void Setup()
+    {
+        var stored = Runtime.Prefs.GetInt(PrefKeys.GameMode);
+        _gameMode = stored is (int)GameMode.twoPlayers or (int)GameMode.multiplayer ? (GameMode)stored : GameMode.classic;
+        // The mode is looked at here, once.
+        _rules = _gameMode switch
+        {
+            GameMode.twoPlayers => new TwoPlayersRules(this, Turns = new TwoPlayerTurns(this)),
+            GameMode.multiplayer => new MultiplayerRules(this),
+            _ => new ClassicRules(this),
+        };
+        Score = new MatchScore(DataLoader.DifferencesPerLevel);
+
+        var view = View;
+        // The third picture and the versus pieces are hidden in every mode; the rules show their own.
+        view.Pic3?.GameObject.Parent?.SetActive(false);
+        view.ZoomContainerMemory?.SetActive(false);
+        view.PinchPanelMemory?.SetActive(false);
+        view.GoalsMulti?.SetActive(false);
+        view.Bot?.GameObject.SetActive(false);
+        if (view.TwoPlayersGroup is not null) view.TwoPlayersGroup.Alpha = 0f;
+        _rules.Prepare(view);
+
+        var loader = Loader;
+        _actualLevelIdx = _rules.ChooseLevel();
+        _actualLevelCoordinates = _actualLevelIdx >= 0 ? loader?.GetLevelGeneral(_actualLevelIdx, DataLoader.SetOf(_gameMode)) : null;
+        // A match that cannot be set up (no playable level) never starts, so it reports no start.
+        if (_actualLevelIdx >= 0)
+        {
+            Report.LevelStart();
+            _rules.Begin();
+        }
+        view.Strategy?.SetId(_rules.StrategyId);
+
+        if (view.GoalsFrame is { } frame) frame.SizeDelta = new Vector2(GoalsFrameWidth, frame.SizeDelta.Y);
+        for (var i = Score.GoalsLimit; i < view.Goals.Length; i++) view.Goals[i].GameObject.Parent?.SetActive(false);
+
+        if (_actualLevelCoordinates is { } differences)
+        {
+            foreach (var entry in differences)
+            {
+                view.Pic1?.SetCorrectMarker(entry[0], entry[1], entry[2], entry[3]);
+                view.Pic2?.SetCorrectMarker(entry[0], entry[1], entry[2], entry[3]);
+                var scale = Runtime.Random.Range(1f, 2f);
+                view.PicResultA?.SetResultMarker(entry[0], entry[1], scale, false);
+                view.PicResultB?.SetResultMarker(entry[0], entry[1], scale, false);
+            }
+        }
+        view.PicResultMemory?.GameObject.Parent?.SetActive(false);
+        view.SetHintLabels(MatchReport.Decimal(Score.Hints));
+
+        if (loader is not null && _actualLevelIdx >= 0)
+        {
+            _levelSprites[0] = loader.GetGameImage(_actualLevelIdx, _gameMode, false, false);
+            _levelSprites[1] = loader.GetGameImage(_actualLevelIdx, _gameMode, true, false);
+        }
+        SetResources(0.25f);
     }
 
     public GameMode GetGameMode() => _gameMode;
 
     /// <summary>True while taps count and the clocks run.</summary>
-    public bool IsGameActive() => _gameActive && !_pause && !_turnEnding && !_decided;
+    public bool IsGameActive() => Flow.IsPlaying;
+
+    /// <summary>True while the opponent may count down and claim: the same condition.</summary>
+    internal bool OpponentMayAct() => Flow.IsPlaying;
+
+    /// <summary>The back key leaves this match at once (classic); otherwise it opens and closes the leave dialog.</summary>
+    public bool BackKeyLeaves => _rules.BackKeyLeaves;
+
+    internal Sprite? LevelSprite(int slot) => _levelSprites[slot];
+
+    // ---- Setup and screen flow ----
+
+    /// <summary>Puts the level's pictures on the game and result pictures and starts the intro after <paramref name="delay"/> seconds.</summary>
+    public void SetResources(float delay)
+    {
+        View.Pic1?.SetSprite(_levelSprites[0]);
+        View.PicResultA?.SetSprite(_levelSprites[0]);
+        View.Pic2?.SetSprite(_levelSprites[1]);
+        View.PicResultB?.SetSprite(_levelSprites[1]);
+        Invoke(nameof(IntroGame), delay);
+    }
+
+    /// <summary>The loading panel gives way to the game panel; with no playable level the match goes back to the menu.</summary>
+    public void IntroGame()
+    {
+        if (_actualLevelIdx < 0)
+        {
+            Runtime.Log.Write("Match: no level can be played; back to the menu");
+            MenuScene(false);
+            return;
+        }
+        LoadingShow(false, 0f);
+        GameShow(true, 0f);
+    }
+
+    public void LoadingShow(bool goIn, float delay) => Panels.LoadingShow(goIn, delay);
+
+    public void GameShow(bool goIn, float delay) => Panels.GameShow(goIn, delay);
+
+    public void ContinueShow(bool goIn) => Panels.ContinueShow(goIn);
+
+    public void FinishShow(bool goIn) => Panels.FinishShow(goIn);
+
+    public void MenuScene(bool pause) => Panels.MenuScene(pause);
+
+    public void NewMatch() => Panels.NewMatch();
+
+    /// <summary>The home button (and the back key of a versus match): the match pauses under the leave dialog.</summary>
+    public void HomePopUp()
+    {
+        if (View.PopUpHome is not { } home || !home)
+        {
+            Home();
+            return;
+        }
+        home.Show(true);
+        Panels.PauseUnderDialog();
+    }
+
+    /// <summary>The restart button: the match pauses under the restart dialog.</summary>
+    public void RestartPopUp()
+    {
+        if (View.PopUpRestart is not { } restart || !restart) return;
+        restart.Show(true);
+        Panels.PauseUnderDialog();
+    }
+
+    /// <summary>A dialog over the match is closing: the game panel takes taps again, and the match goes on when <paramref name="resume"/>.</summary>
+    public void DialogClosing(bool resume) => Panels.GiveBackScreen(resume);
+
+    /// <summary>Reports leaving the match and goes to the menu; progress is not written.</summary>
+    public void Home()
+    {
+        if (Panels.Leaving) return;
+        Report.LevelLeave();
+        MenuScene(true);
+    }
+
+    public void NextTutorial() => View.ZoomTutorial?.Next();
+
+    public void CloseTutorial() => View.ZoomTutorial?.Show(false);
 
     /// <summary>Plays the button sound.</summary>
-    public void BtnSound()
-    {
-        if (AudioManager.instance) AudioManager.instance!.PlaySound(Sound.button);
-    }
+    public void BtnSound() => PlaySound(Sound.button);
 
     /// <summary>Reports a tagged button: "name-screen" (a tag without "-" has no screen name).</summary>
-    public void TrackPressButton(string btnScreen)
+    public void TrackPressButton(string btnScreen) => Report.ButtonTap(btnScreen);
+
+    // ---- Finds: the one path of taps, hints, flips and the opponent's claims ----
+
+    /// <summary>A find of difference <paramref name="childIdx"/> by a tap, or by the opponent when <paramref name="rival"/>.</summary>
+    public void TriggerCorrect(int childIdx, bool rival) => Find(childIdx, rival ? FindSource.Opponent : FindSource.Tap);
+
+    /// <summary>A find in a two-player match, for the player on turn; false when the first player already holds it.</summary>
+    public bool TriggerCorrectTwoPlayers(int childIdx) => Find(childIdx, FindSource.Tap);
+
+    /// <summary>A find in a race, the opponent's claim when <paramref name="rival"/>; false when the player already holds it.</summary>
+    public bool TriggerCorrectMultiplayer(int childIdx, bool rival) => Find(childIdx, rival ? FindSource.Opponent : FindSource.Tap);
+
+    /// <summary>
+    /// Counts difference <paramref name="idx"/> once: the mode's rules say who it scores for and which goal
+    /// icon fills; the difference is ringed on both pictures, the event reported, the sound played, and the
+    /// end test run. False when the player (or first player) already holds it; true otherwise, also when
+    /// nothing more may be scored (the match is over, or the rival holds it) — except for the opponent's claim.
+    /// </summary>
+    internal bool Find(int idx, FindSource source)
     {
-        var pieces = btnScreen.Split('-');
-        var parameters = new List<(string, string)> { ("button_name", pieces[0]) };
-        if (pieces.Length > 1) parameters.Add(("screen_name", pieces[1]));
-        Report("button_tap", parameters);
+        if (Score.FoundByPlayer(idx)) return false;
+        if (Flow.IsOver || Score.FoundByRival(idx) || Score.AllFound) return source != FindSource.Opponent;
+        var find = _rules.Score(source);
+        if (source == FindSource.Tap) Clock.Stamp();
+        Score.Add(idx, find.Side, find.Points);
+        if (find.Side == Side.Rival) View.MarkRivalGoal(find.GoalIcon);
+        // A find punches the icon's slot; a hint, more softly, the icon itself.
+        View.FillGoal(find.GoalIcon, source == FindSource.Hint ? HintPunch : FindPunch, punchSlot: source != FindSource.Hint);
+        Report.DifferenceTap();
+        View.RingFind(idx, Runtime.Random.Range(1f, 2f), find.Side, find.RingResults);
+        if (find.Sound is { } sound) PlaySound(sound, find.SoundOrder);
+        ValidSolution();
+        _rules.AfterFind(idx, source);
+        return true;
     }
 
-    private static void Report(string name, List<(string, string)> parameters)
+    /// <summary>Ends the match when the count decides it: the seventh find of a classic match, four points of a versus side.</summary>
+    public void ValidSolution()
     {
-        var analytics = AnalyticsManager.Instance;
-        if (analytics is not null && analytics) analytics.TrackEventMultiParam(name, parameters);
+        if (Flow.IsOver || !_rules.IsDecided()) return;
+        Flow.Finish();
+        Turns?.Stop();
+        if (_rules.DecisionSound is { } sound) PlaySound(sound);
+        Finish(false);
     }
 
-    private void ReportDifferenceTap() => Report("difference_tap", new List<(string, string)>
+    /// <summary>A difference index found by neither side, drawn at random (at most 1000 checked draws).</summary>
+    public int GetUnfoundGoal()
     {
-        ("difference_found", Decimal(_goalsCont)),
-        ("difference_not_found", Decimal(_errors)),
-    });
-
-    /// <summary>The mode as the analytics events name it.</summary>
-    internal static string ModeName(GameMode mode) => mode switch
-    {
-        GameMode.twoPlayers => "two_players_mode",
-        GameMode.multiplayer => "multiplayer_mode",
-        _ => "infinite_mode",
-    };
-
-    private static string Decimal(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static void PlaySound(Sound s, int order = 0)
-    {
-        if (AudioManager.instance) AudioManager.instance!.PlaySound(s, order);
+        var idx = Runtime.Random.Range(0, Score.GoalsLimit);
+        for (var tries = 0; tries < 1000 && Score.IsFound(idx); tries++) idx = Runtime.Random.Range(0, Score.GoalsLimit);
+        return idx;
     }
+
+    // ---- Misses, lives and the clock ----
+
+    /// <summary>Draws the lives (lost ones first), pops the ones left in, and makes the match active.</summary>
+    public void SetErrors()
+    {
+        if (_rules.HasLives) View.DrawLives(Score.Errors, () => PlaySound(Sound.pop));
+        Flow.Activate();
+    }
+
+    /// <summary>A miss: what it costs is the mode's; false when the match is not running.</summary>
+    public bool TriggerError()
+    {
+        if (!IsGameActive()) return false;
+        var e = Score.AddError();
+        var cost = _rules.Miss(Score.Errors);
+        if (cost == MissCost.Turn)
+        {
+            Turns?.ChangeTurn(false, false);
+            Report.DifferenceTap();
+            return true;
+        }
+        View.LoseLife(e);
+        PlaySound(Sound.fail);
+        if (cost == MissCost.LastLifeLoses)
+        {
+            // A race lost by lives is a defeat at once: no continue offer.
+            View.Bot?.Pause(true);
+            Flow.Finish();
+            Finish(true);
+        }
+        else if (cost == MissCost.LastLifeOffersContinue)
+        {
+            Flow.OfferContinue();
+            GameShow(false, 1f);
+            Invoke(nameof(ResolveFinish), 1.65f);
+        }
+        Report.DifferenceTap();
+        return true;
+    }
+
+    /// <summary>"mm:ss" for whole seconds: 01:05, 09:59, 10:00, 60:00.</summary>
+    public static string ClockText(int s) => MatchClock.Text(s);
+
+    // ---- Hints and flip ----
+
+    /// <summary>The hint button: spends the free hint, or asks for a video when none is left.</summary>
+    public void PressHint()
+    {
+        if (!IsGameActive()) return;
+        if (_hint.Spend()) SolveRewarded();
+    }
+
+    /// <summary>Reveals one unfound difference on both pictures (without a find sound or a time stamp).</summary>
+    public void SolveRewarded() => StartRoutine(_hint.Reveal());
+
+    /// <summary>A rewarded video has loaded: the hint button shows again.</summary>
+    public void EnableHint() => View.HintsButton?.GameObject.SetActive(true);
+
+    /// <summary>The flip button: another card turn while flip mode is on; otherwise a second hint button sharing the hint count.</summary>
+    public void PressFlip()
+    {
+        if (!IsGameActive()) return;
+        if (FlipCard.Flipped)
+        {
+            FlipCard.Flip(true);
+            return;
+        }
+        if (!_hint.Spend()) return;
+        View.ZoomTutorial?.Finish();
+        SolveRewarded();
+    }
+
+    /// <summary>Switches flip mode off, or on (and turns the card), or turns the card again while it is on.</summary>
+    public void Flip(bool on) => FlipCard.Flip(on);
+
+    /// <summary>The card shows the other picture half-way through its turn.</summary>
+    public void SwapFlipPicture() => FlipCard.SwapPicture();
+
+    /// <summary>Only when the card has no turning group (a layout without it): the turn ends after its full time.</summary>
+    public void EndFlipTurn() => FlipCard.EndTurn();
+
+    /// <summary>The flip button takes presses again after flip mode ended.</summary>
+    public void EnableFlipButton()
+    {
+        if (View.FlipButton is { } button) button.Interactable = true;
+    }
+
+    // ---- The end of the match and the continue ----
+
+    /// <summary>Starts the finish sequence: the finds pop, the record and progress are saved, the finish panel shows.</summary>
+    public void Finish(bool lost) => StartRoutine(_end.Sequence(lost));
+
+    /// <summary>The finish sequence's steps, for whoever runs it (the rating prompt runs it again as it closes).</summary>
+    internal System.Collections.IEnumerator FinishRoutine(bool lost) => _end.Sequence(lost);
+
+    /// <summary>False only after a lost race.</summary>
+    public bool Won => _end.Win;
+
+    /// <summary>Opens the rating prompt in place of the results; closing it runs the finish sequence again.</summary>
+    public void Rate() => _end.Rate();
+
+    /// <summary>After the last life: the continue offer when a video is ready, otherwise back to the menu.</summary>
+    public void ResolveFinish() => _end.Resolve();
+
+    /// <summary>The yes and no buttons of the continue offer.</summary>
+    public void AnswerContinueButton(bool value) => AnswerContinue(value, true);
+
+    /// <summary>Yes asks for a video (the self-playing one when the countdown ran out); no ends the match and goes to the menu.</summary>
+    public void AnswerContinue(bool v, bool manual) => _end.Answer(v, manual);
+
+    /// <summary>The continue was earned: the same match goes on with two lives.</summary>
+    public void Continue() => _end.Continue();
+
+    // ---- Two-player turns ----
+
+    /// <summary>The hand-over after a find (two-player matches only).</summary>
+    public void ChangeTurn() => Turns?.ChangeTurn(true, false);
+
+    /// <summary>Starts the hand-over, unless one is already under way or the match is over (two-player matches only).</summary>
+    public void ChangeTurn(bool completed, bool firstTurn) => Turns?.ChangeTurn(completed, firstTurn);
+
+    internal void PlaySound(Sound s, int order = 0) => Runtime.Instances.Get<AudioManager>()?.PlaySound(s, order);
 }

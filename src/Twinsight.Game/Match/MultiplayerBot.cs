@@ -24,8 +24,7 @@ public sealed class MultiplayerBot : Component
 
     protected override void Start()
     {
-        var record = PlayerRecord.instance;
-        _basicTimer = record is not null && record ? record.GetAverage() : PlayerRecord.EmptyAverage;
+        _basicTimer = Instance<PlayerRecord>()?.GetAverage() ?? PlayerRecord.EmptyAverage;
         DrawCountdown(_basicTimer);
         _triggerRoutine = StartRoutine(TriggerMarkerRoutine());
     }
@@ -46,8 +45,7 @@ public sealed class MultiplayerBot : Component
     /// <summary>Counts down while the match runs; claims the target when the time is up.</summary>
     public IEnumerator TriggerMarkerRoutine()
     {
-        var game = GameManager.instance;
-        if (game is null || !game) yield break;
+        if (Instance<GameManager>() is not { } game) yield break;
         _target = game.GetUnfoundGoal();
         while (true)
         {
@@ -69,8 +67,7 @@ public sealed class MultiplayerBot : Component
     /// <summary>Claims the target and sets off towards the next one.</summary>
     public void CompleteTarget()
     {
-        var game = GameManager.instance;
-        if (game is not null && game) game.TriggerCorrectMultiplayer(_target, true);
+        Instance<GameManager>()?.TriggerCorrectMultiplayer(_target, true);
         _completed++;
         DrawCountdown(_basicTimer);
         _triggerRoutine = StartRoutine(TriggerMarkerRoutine());

@@ -89,7 +89,7 @@ public sealed class Picture : Component, IPointerClickHandler
     {
         if (Slot(idx) is not { } marker) return;
         marker.Rect.PunchScale(new Vector3(0.25f, 0.25f, 0.5f), 0.25f, 10, 1f);
-        if (AudioManager.instance) AudioManager.instance!.PlaySound(Sound.pop);
+        Instance<AudioManager>()?.PlaySound(Sound.pop);
     }
 
     /// <summary>A placed slot that is not yet marked, drawn at random; -1 when every placed slot is marked.</summary>
@@ -108,8 +108,7 @@ public sealed class Picture : Component, IPointerClickHandler
     /// <summary>The miss handler.</summary>
     public void OnPointerClick(PointerEvent e)
     {
-        var game = GameManager.instance;
-        if (game is null || !game || !game.TriggerError()) return;
+        if (Instance<GameManager>() is not { } game || !game.TriggerError()) return;
         if (_rect is null || !_rect.LayoutToLocal(e.Position, out var local)) return;
         // The same point from the picture's top-left corner, on both pictures.
         var r = _rect.LocalRect;

@@ -47,11 +47,7 @@ public sealed class Pinch : Component, IMultiTouchDragHandler
         return n;
     }
 
-    private static bool MatchRuns()
-    {
-        var gm = GameManager.instance;
-        return gm is not null && gm && gm._gameActive && !gm._pause;
-    }
+    private bool MatchRuns() => Instance<GameManager>()?.IsGameActive() ?? false;
 
     public bool OnUpdate(IReadOnlyList<Touch> mousePointers, IReadOnlyList<Touch> touchPointers, MultiTouchDragListener activeListener)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twinsight.Engine.Core;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Match;
 
@@ -10,10 +11,10 @@ namespace Twinsight.Game.Match;
 /// </summary>
 public sealed class PlayerRecord : Component
 {
-    public const string Key = "PlayerRecord";
     public const float EmptyAverage = 10f;
 
-    public static PlayerRecord? instance;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static PlayerRecord? instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<PlayerRecord>();
 
     internal readonly List<float> _rec = new();
     internal int _limit = 10;
@@ -21,12 +22,12 @@ public sealed class PlayerRecord : Component
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref instance)) return;
+        if (!ClaimSingleInstance()) return;
     }
 
     protected override void Start()
     {
-        var text = Runtime.Prefs.GetString(Key, "");
+        var text = Runtime.Prefs.GetString(PrefKeys.PlayerRecord, "");
         _rec.Clear();
         if (text.Length > 0)
         {
@@ -51,7 +52,7 @@ public sealed class PlayerRecord : Component
         while (_rec.Count >= _limit && _rec.Count > 0) _rec.RemoveAt(0);
         _rec.Add(v);
         _average = Mean();
-        Runtime.Prefs.SetString(Key, string.Join("_", _rec.Select(x => x.ToString(CultureInfo.InvariantCulture))));
+        Runtime.Prefs.SetString(PrefKeys.PlayerRecord, string.Join("_", _rec.Select(x => x.ToString(CultureInfo.InvariantCulture))));
         Runtime.Prefs.Flush();
     }
 

@@ -44,8 +44,7 @@ public sealed class UIZoom : Component
         if (Vector3.DistanceSquared(wanted, current) < 1e-10f) return;
         if (_first)
         {
-            var tip = GameManager.instance is { } gm && gm ? gm._zoomTutorial : null;
-            if (tip) tip!.Next();
+            Instance<GameManager>()?.NextTutorial();
         }
         else
         {

@@ -14,7 +14,7 @@ public static partial class MatchSceneLayout
     private static readonly Vector2 DialogCentre = new(540, 940);
 
     /// <summary>The three dialogs over the match: leave, restart and the rating prompt, each hidden and inert.</summary>
-    private static void BuildDialogs(Scene scene, GameObject root, GameManager gm)
+    private static void BuildDialogs(Scene scene, GameObject root, GameManager gm, MatchView view)
     {
         var home = Dialog<PopUpHome>(scene, root, "HomePopUp", ThemeSprites.Home, Palette.Coral, TextIds.HomeTitle, TextIds.HomeQuestion, out var homeCard);
         var leave = WideButton(scene, "HomePopUpYesButton", homeCard, new Vector2(430, 450), new Vector2(600, 124), Palette.Coral, TextIds.HomeYes, ThemeSprites.Home);
@@ -24,7 +24,7 @@ public static partial class MatchSceneLayout
         stay.AddListener(gm.BtnSound);
         stay.AddListener(home.Back);
         CloseCorner(scene, homeCard, "HomePopUpCloseButton", gm, home.Back);
-        gm._popUpHome = home;
+        view.PopUpHome = home;
 
         var restart = Dialog<PopUpRestart>(scene, root, "RestartPopUp", ThemeSprites.Restart, Palette.Dusk, TextIds.RestartTitle, TextIds.RestartQuestion, out var restartCard);
         var again = WideButton(scene, "RestartPopUpYesButton", restartCard, new Vector2(430, 450), new Vector2(600, 124), Palette.Dusk, TextIds.RestartYes, ThemeSprites.Restart);
@@ -34,7 +34,7 @@ public static partial class MatchSceneLayout
         keep.AddListener(gm.BtnSound);
         keep.AddListener(restart.Back);
         CloseCorner(scene, restartCard, "RestartPopUpCloseButton", gm, restart.Back);
-        gm._popUpRestart = restart;
+        view.PopUpRestart = restart;
 
         var rate = Dialog<PopUpRate>(scene, root, "RatePopUp", ThemeSprites.Star, Palette.Sun, TextIds.RateTitle, TextIds.RateQuestion, out var rateCard, stars: true);
         var rateNow = WideButton(scene, "RatePopUpRateButton", rateCard, new Vector2(430, 530), new Vector2(600, 118), Palette.Teal, TextIds.RateYes, ThemeSprites.Star);
@@ -53,7 +53,10 @@ public static partial class MatchSceneLayout
         neverButton.AddListener(gm.BtnSound);
         neverButton.AddListener(rate.DontAskAgain);
         neverButton.AddListener(rate.Back);
-        gm._popUpRate = rate;
+        view.PopUpRate = rate;
+        // The back key is the rating prompt's, then the restart dialog's, before it is the leave dialog's.
+        home._rate = rate;
+        home._restart = restart;
     }
 
     /// <summary>A hidden dialog: a dim that swallows taps, a cream card with a round badge, a title and a line of text.</summary>

@@ -22,15 +22,15 @@ public static partial class MatchSceneLayout
     /// <summary>Marker slots per picture: one per difference of a level.</summary>
     public const int MarkerSlots = 7;
 
-    private static void BuildGamePanel(Scene scene, GameObject root, GameManager gm, int goalSlots)
+    private static void BuildGamePanel(Scene scene, GameObject root, GameManager gm, MatchView view, int goalSlots)
     {
         var panel = PanelGroup(scene, "GamePanel", root, shown: false);
-        gm._canvasGroupGame = panel;
+        view.CanvasGroupGame = panel;
         var go = panel.GameObject;
 
-        BuildTopBar(scene, go, gm);
+        BuildTopBar(scene, go, gm, view);
         var strategy = Caption(scene, "Strategy", go, new Vector2(540, 208), new Vector2(980, 60), TypeSizes.Caption + 2, Palette.Mist);
-        gm._strategy = strategy.GameObject.AddComponent<SetText>();
+        view.Strategy = strategy.GameObject.AddComponent<SetText>();
 
         var miss = Icon(scene, "MissTemplate", go, ThemeSprites.Miss, new Vector2(0, 0), new Vector2(130, 130));
         miss.GameObject.SetActive(false);
@@ -43,19 +43,19 @@ public static partial class MatchSceneLayout
             pic._p1 = misses1;
             pic._p2 = misses2;
         }
-        gm._pic1 = pic1;
-        gm._pic2 = pic2;
-        gm._zoom1 = zoom1;
-        gm._zoom2 = zoom2;
+        view.Pic1 = pic1;
+        view.Pic2 = pic2;
+        view.Zoom1 = zoom1;
+        view.Zoom2 = zoom2;
         BuildPinch(scene, go, zoom1, zoom2);
 
-        BuildFlipCard(scene, go, gm);
-        BuildBottomBar(scene, go, gm, goalSlots);
-        BuildVersus(scene, go, gm, gm.GameObject);
-        BuildZoomTip(scene, go, gm);
+        BuildFlipCard(scene, go, gm, view);
+        BuildBottomBar(scene, go, gm, view, goalSlots);
+        BuildVersus(scene, go, gm, view, gm.GameObject);
+        BuildZoomTip(scene, go, gm, view);
     }
 
-    private static void BuildTopBar(Scene scene, GameObject panel, GameManager gm)
+    private static void BuildTopBar(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var bar = Node(scene, "TopBar", panel, new Vector2(540, 100), new Vector2(1080, 200));
         var home = RoundButton(scene, "HomeButton", bar, new Vector2(104, 100), 132, Palette.Coral, ThemeSprites.Home, 0.48f);
@@ -70,24 +70,24 @@ public static partial class MatchSceneLayout
         var clock = Panel(scene, "ClockPanel", bar, new Vector2(520, 100), new Vector2(300, 112), Palette.NightLight, 0.5f);
         var timer = Caption(scene, "Clock", clock.GameObject, new Vector2(150, 54), new Vector2(260, 90), TypeSizes.Heading, Palette.Cream, bold: true);
         timer.Text = GameManager.ClockText(0);
-        gm._timerText = timer;
-        gm._timerTextCont = clock.GameObject;
+        view.TimerText = timer;
+        view.TimerTextCont = clock.GameObject;
 
         var lives = Node(scene, "Lives", bar, new Vector2(875, 100), new Vector2(300, 110));
         Panel(scene, "LivesPanel", lives, new Vector2(150, 55), new Vector2(300, 112), new Color(Palette.NightLight, 0.75f), 0.5f);
-        gm._lifesCont = lives;
-        gm._lifes = new Image[3];
-        for (var i = 0; i < gm._lifes.Length; i++)
+        view.LifesCont = lives;
+        view.Lifes = new Image[3];
+        for (var i = 0; i < view.Lifes.Length; i++)
         {
             var life = Icon(scene, $"Life{i}", lives, ThemeSprites.LifeOn, new Vector2(62 + i * 88, 56), new Vector2(80, 80));
             // Popped in by the start of the match.
             life.Rect.LocalScale = Vector3.Zero;
-            gm._lifes[i] = life;
+            view.Lifes[i] = life;
         }
-        gm._lifeOn = scene.Runtime.Sprites.Get(ThemeSprites.LifeOn);
-        gm._lifeOff = scene.Runtime.Sprites.Get(ThemeSprites.LifeOff);
-        gm._normalColor = Color.White;
-        gm._errorColor = new Color(Palette.Coral, 1f);
+        view.LifeOn = scene.Runtime.Sprites.Get(ThemeSprites.LifeOn);
+        view.LifeOff = scene.Runtime.Sprites.Get(ThemeSprites.LifeOff);
+        view.NormalColor = Color.White;
+        view.ErrorColor = new Color(Palette.Coral, 1f);
     }
 
     /// <summary>A game picture in its frame: a masked view (taps and rings stay inside), the zoom, the picture with its marker slots, and the layer its miss marks go to.</summary>
@@ -143,54 +143,54 @@ public static partial class MatchSceneLayout
     }
 
     /// <summary>The flip card's third picture: its group, zoom and pinch area are hidden in every mode.</summary>
-    private static void BuildFlipCard(Scene scene, GameObject panel, GameManager gm)
+    private static void BuildFlipCard(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var zoom = scene.Create("Pic3Zoom", panel);
         zoom.Rect.Place(TopLeft, Pic1TopLeft, PictureSize, TopLeft);
         // The card that turns: the parent of the third picture.
         var group = Fill(scene, "Pic3Group", zoom);
         var (pic3, _) = PictureWithSlots(scene, group, "Pic3", withMisses: false);
-        gm._pic3 = pic3;
-        gm._zoomContainerMemory = zoom;
+        view.Pic3 = pic3;
+        view.ZoomContainerMemory = zoom;
         var pinch = Fill(scene, "Pic3Pinch", panel);
-        gm._pinchPanelMemory = pinch;
+        view.PinchPanelMemory = pinch;
     }
 
-    private static void BuildBottomBar(Scene scene, GameObject panel, GameManager gm, int goalSlots)
+    private static void BuildBottomBar(Scene scene, GameObject panel, GameManager gm, MatchView view, int goalSlots)
     {
         var bar = Node(scene, "BottomBar", panel, new Vector2(540, 1832), new Vector2(1080, 170));
 
         var hint = RoundButton(scene, "HintButton", bar, new Vector2(112, 85), 150, Palette.Sun, ThemeSprites.Hint, 0.52f);
         hint.AddListener(() => gm.TrackPressButton("hint-match"));
         hint.AddListener(gm.PressHint);
-        gm._hintsButton = hint;
-        gm._hintsText = Badge(scene, "HintCount", hint.GameObject, 150);
+        view.HintsButton = hint;
+        view.HintsText = Badge(scene, "HintCount", hint.GameObject, 150);
 
         var flip = RoundButton(scene, "FlipButton", bar, new Vector2(968, 85), 150, Palette.Dusk, ThemeSprites.Flip, 0.5f);
         flip.AddListener(() => gm.TrackPressButton("flip-match"));
         flip.AddListener(gm.PressFlip);
-        gm._flipButton = flip;
+        view.FlipButton = flip;
         // The glyph is what flip mode tints: white while off, teal while on, over the button's own colour.
         var glyph = flip.GameObject.FindChild("Icon")!.GetComponent<Image>()!;
         glyph.Color = Color.White;
-        gm._flipButtonImage = glyph;
-        gm._green = new Color(Palette.Teal, 1f);
+        view.FlipButtonImage = glyph;
+        view.Green = new Color(Palette.Teal, 1f);
         // The ring that grows round the button while flip mode is on.
         var ring = Icon(scene, "FlipRing", flip.GameObject, ThemeSprites.Ring, new Vector2(75, 75), new Vector2(150, 150), Palette.Sun);
         ring.Type = ImageType.RadialFilled;
         ring.Rect.LocalScale = Vector3.Zero;
-        gm._timerTextFlip = ring;
+        view.TimerTextFlip = ring;
         var badge = Node(scene, "FlipAdIcon", flip.GameObject, new Vector2(26, 130), new Vector2(52, 52));
-        gm._adIcon = badge.AddComponent<CanvasGroup>();
+        view.AdIcon = badge.AddComponent<CanvasGroup>();
         Icon(scene, "FlipAdIconDot", badge, ThemeSprites.Circle, new Vector2(26, 26), new Vector2(52, 52), Palette.Sun);
         Icon(scene, "FlipAdIconVideo", badge, ThemeSprites.Video, new Vector2(26, 26), new Vector2(30, 30), Palette.Ink);
-        gm._flipsText = Badge(scene, "FlipCount", flip.GameObject, 150);
+        view.FlipsText = Badge(scene, "FlipCount", flip.GameObject, 150);
 
         var frame = Panel(scene, "GoalsFrame", bar, new Vector2(540, 80), new Vector2(GameManager.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
-        gm._goalsFrame = frame.Rect;
-        gm._goalsSingle = frame.GameObject;
+        view.GoalsFrame = frame.Rect;
+        view.GoalsSingle = frame.GameObject;
         var slotWidth = GameManager.GoalsFrameWidth / DataLoader.DifferencesPerLevel;
-        gm._goals = new Image[goalSlots];
+        view.Goals = new Image[goalSlots];
         for (var i = 0; i < goalSlots; i++)
         {
             // Slots past the seventh would sit outside the frame: the match hides them.
@@ -198,7 +198,7 @@ public static partial class MatchSceneLayout
             var icon = Icon(scene, $"Goal{i}", slot.GameObject, ThemeSprites.GoalFilled, new Vector2(29, 29), new Vector2(58, 58));
             icon.Type = ImageType.RadialFilled;
             icon.FillAmount = 0f;
-            gm._goals[i] = icon;
+            view.Goals[i] = icon;
         }
     }
 
@@ -219,7 +219,7 @@ public static partial class MatchSceneLayout
     }
 
     /// <summary>The zoom tip of the first level: a banner over the top picture; hidden, it lets taps through.</summary>
-    private static void BuildZoomTip(Scene scene, GameObject panel, GameManager gm)
+    private static void BuildZoomTip(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var tip = Node(scene, "ZoomTutorial", panel, new Vector2(540, 340), new Vector2(940, 150));
         var group = tip.AddComponent<CanvasGroup>();
@@ -245,6 +245,6 @@ public static partial class MatchSceneLayout
         zoomTip._tuto = text.GetComponent<SetText>();
         zoomTip._firstStep = next.GameObject;
         zoomTip._secondStep = close.GameObject;
-        gm._zoomTutorial = zoomTip;
+        view.ZoomTutorial = zoomTip;
     }
 }

@@ -21,10 +21,10 @@ public static partial class MatchSceneLayout
     /// <summary>The offer's text for a match lost by wrong taps.</summary>
     private const string ContinueErrorsId = TextIds.ContinueErrors;
 
-    private static void BuildLoadingPanel(Scene scene, GameObject root, GameManager gm)
+    private static void BuildLoadingPanel(Scene scene, GameObject root, GameManager gm, MatchView view)
     {
         var panel = PanelGroup(scene, "LoadingPanel", root, shown: true);
-        gm._canvasGroupLoading = panel;
+        view.CanvasGroupLoading = panel;
         var go = panel.GameObject;
         var backdrop = Widgets.Backdrop(scene, "LoadingBackdrop", go);
         backdrop.CatchesTaps = true;
@@ -41,10 +41,10 @@ public static partial class MatchSceneLayout
         }
     }
 
-    private static void BuildContinuePanel(Scene scene, GameObject root, GameManager gm)
+    private static void BuildContinuePanel(Scene scene, GameObject root, GameManager gm, MatchView view)
     {
         var panel = PanelGroup(scene, "ContinuePanel", root, shown: false);
-        gm._canvasGroupContinue = panel;
+        view.CanvasGroupContinue = panel;
         var go = panel.GameObject;
         var dim = Widgets.Picture(scene, "ContinueDim", go, null, TopLeft, Vector2.Zero, Canvas.ReferenceSize, new Color(Palette.Night, 0.82f));
         dim.Rect.Pivot = TopLeft;
@@ -77,7 +77,7 @@ public static partial class MatchSceneLayout
         auto._filler = countdown;
         auto._continueText = offer;
         auto._errorsId = ContinueErrorsId;
-        gm._autoContinue = auto;
+        view.AutoContinue = auto;
 
         yes.AddListener(gm.BtnSound);
         yes.AddListener(() => gm.TrackPressButton("yes-continue"));
@@ -89,10 +89,10 @@ public static partial class MatchSceneLayout
         noButton.AddListener(() => gm.AnswerContinueButton(false));
     }
 
-    private static void BuildFinishPanel(Scene scene, GameObject root, GameManager gm)
+    private static void BuildFinishPanel(Scene scene, GameObject root, GameManager gm, MatchView view)
     {
         var panel = PanelGroup(scene, "FinishPanel", root, shown: false);
-        gm._canvasGroupFinish = panel;
+        view.CanvasGroupFinish = panel;
         var go = panel.GameObject;
         var backdrop = Widgets.Backdrop(scene, "FinishBackdrop", go);
         backdrop.CatchesTaps = true;
@@ -103,19 +103,19 @@ public static partial class MatchSceneLayout
         var headline = Caption(scene, "FinishTitle", go, new Vector2(540, 245), new Vector2(960, 110), TypeSizes.Title, Palette.Cream, bold: true, textId: TextIds.FinishTitle);
         headline.ShadowColor = new Color(0, 0, 0, 90);
         headline.ShadowOffset = new Vector2(0, 6);
-        gm._finishMessage = headline.GetComponent<SetText>();
+        view.FinishMessage = headline.GetComponent<SetText>();
         var winner = Caption(scene, "FinishWinner", go, new Vector2(540, 330), new Vector2(900, 70), TypeSizes.Body, Palette.Sun, bold: true, textId: TextIds.Winner1);
         winner.GameObject.SetActive(false);
-        gm._finishWinner = winner.GetComponent<SetText>();
-        gm._finishSubtitle = Caption(scene, "FinishSubtitle", go, new Vector2(540, 338), new Vector2(900, 64), TypeSizes.Caption + 4, Palette.Mist, textId: TextIds.FinishSubtitle).GameObject;
+        view.FinishWinner = winner.GetComponent<SetText>();
+        view.FinishSubtitle = Caption(scene, "FinishSubtitle", go, new Vector2(540, 338), new Vector2(900, 64), TypeSizes.Caption + 4, Palette.Mist, textId: TextIds.FinishSubtitle).GameObject;
 
         var shown = PictureSize * ResultScale;
-        gm._picResultA = ResultPicture(scene, go, "ResultA", new Vector2(540, 655), shown);
-        gm._picResultB = ResultPicture(scene, go, "ResultB", new Vector2(540, 1185), shown);
+        view.PicResultA = ResultPicture(scene, go, "ResultA", new Vector2(540, 655), shown);
+        view.PicResultB = ResultPicture(scene, go, "ResultB", new Vector2(540, 1185), shown);
         var memory = scene.Create("ResultMemoryGroup", go);
         memory.Rect.Place(TopLeft, new Vector2(540, 655) - PictureSize * ResultScale / 2f, PictureSize, TopLeft);
         memory.Rect.LocalScale = new Vector3(ResultScale, ResultScale, 1f);
-        gm._picResultMemory = PictureWithSlots(scene, memory, "ResultMemory", withMisses: false).pic;
+        view.PicResultMemory = PictureWithSlots(scene, memory, "ResultMemory", withMisses: false).pic;
 
         var menu = RoundButton(scene, "MenuButton", go, new Vector2(250, 1610), 176, Palette.Coral, ThemeSprites.Home, 0.46f);
         menu.AddListener(gm.BtnSound);
@@ -126,7 +126,7 @@ public static partial class MatchSceneLayout
         next.AddListener(() => gm.TrackPressButton("next-finish"));
         next.AddListener(gm.NewMatch);
 
-        gm._confetti = new[] { BuildConfetti(scene, go) };
+        view.Confetti = new[] { BuildConfetti(scene, go) };
     }
 
     private static Picture ResultPicture(Scene scene, GameObject panel, string name, Vector2 centre, Vector2 shown)

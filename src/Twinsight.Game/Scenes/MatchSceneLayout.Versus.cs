@@ -17,68 +17,68 @@ public static partial class MatchSceneLayout
     /// goal row (the first side from the left, the other from the right), the time-out splash over the
     /// pictures, and the opponent of a race, asleep until a race wakes it.
     /// </summary>
-    private static void BuildVersus(Scene scene, GameObject panel, GameManager gm, GameObject controller)
+    private static void BuildVersus(Scene scene, GameObject panel, GameManager gm, MatchView view, GameObject controller)
     {
-        gm._twoPlayerColors = new[] { new Color(Palette.Teal, 1f), new Color(Palette.Coral, 1f) };
-        BuildTurnBoard(scene, panel, gm);
-        BuildVersusGoals(scene, panel, gm);
-        BuildSplash(scene, panel, gm);
+        view.TwoPlayerColors = new[] { new Color(Palette.Teal, 1f), new Color(Palette.Coral, 1f) };
+        BuildTurnBoard(scene, panel, gm, view);
+        BuildVersusGoals(scene, panel, gm, view);
+        BuildSplash(scene, panel, gm, view);
 
         var bot = scene.Create("MultiplayerBot", controller);
         bot.SetActive(false);
-        gm._bot = bot.AddComponent<MultiplayerBot>();
+        view.Bot = bot.AddComponent<MultiplayerBot>();
     }
 
-    private static void BuildTurnBoard(Scene scene, GameObject panel, GameManager gm)
+    private static void BuildTurnBoard(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var holder = Node(scene, "TurnGroup", panel, new Vector2(700, 100), new Vector2(700, 112));
         var group = holder.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.Interactable = false;
         group.BlocksTaps = false;
-        gm._twoPlayersGroup = group;
+        view.TwoPlayersGroup = group;
 
         var board = Panel(scene, "TurnBoard", holder, new Vector2(350, 56), new Vector2(700, 112), Palette.NightLight, 0.5f);
-        gm._bgTurnBoard = board.Rect;
-        var first = gm._twoPlayerColors[0];
-        var bar = Node(scene, "TurnBar", board.GameObject, new Vector2(350, 56), GameManager.TurnBarFull);
+        view.BgTurnBoard = board.Rect;
+        var first = view.TwoPlayerColors[0];
+        var bar = Node(scene, "TurnBar", board.GameObject, new Vector2(350, 56), TwoPlayerTurns.TurnBarFull);
         bar.Rect.LocalScale = new Vector3(TurnBarShare, TurnBarShare, 1f);
-        var bg = Panel(scene, "TurnBg", bar, GameManager.TurnBarFull / 2f, GameManager.TurnBarFull, first, 0.45f);
-        gm._bgTurn = bg;
+        var bg = Panel(scene, "TurnBg", bar, TwoPlayerTurns.TurnBarFull / 2f, TwoPlayerTurns.TurnBarFull, first, 0.45f);
+        view.BgTurn = bg;
         // The background shares the player's colour; a shade over it keeps the fill readable against it.
-        Panel(scene, "TurnBgShade", bar, GameManager.TurnBarFull / 2f, GameManager.TurnBarFull, new Color(Palette.Night, 0.62f), 0.45f);
-        var fill = Panel(scene, "TurnFill", bar, Vector2.Zero, GameManager.TurnBarFull, first, 0.45f);
+        Panel(scene, "TurnBgShade", bar, TwoPlayerTurns.TurnBarFull / 2f, TwoPlayerTurns.TurnBarFull, new Color(Palette.Night, 0.62f), 0.45f);
+        var fill = Panel(scene, "TurnFill", bar, Vector2.Zero, TwoPlayerTurns.TurnBarFull, first, 0.45f);
         // Anchored by its left end, so the time left shrinks towards the left.
-        fill.Rect.Place(TopLeft, new Vector2(0, GameManager.TurnBarFull.Y / 2f), GameManager.TurnBarFull, new Vector2(0f, 0.5f));
-        gm._fillTurn = fill;
-        gm._fillTurnTransform = fill.Rect;
+        fill.Rect.Place(TopLeft, new Vector2(0, TwoPlayerTurns.TurnBarFull.Y / 2f), TwoPlayerTurns.TurnBarFull, new Vector2(0f, 0.5f));
+        view.FillTurn = fill;
+        view.FillTurnTransform = fill.Rect;
     }
 
-    private static void BuildVersusGoals(Scene scene, GameObject panel, GameManager gm)
+    private static void BuildVersusGoals(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var bar = panel.FindChild("BottomBar")!;
         var frame = Panel(scene, "GoalsVersus", bar, new Vector2(540, 80), new Vector2(GameManager.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
         frame.GameObject.SetActive(false);
-        gm._goalsMulti = frame.GameObject;
+        view.GoalsMulti = frame.GameObject;
         var n = DataLoader.DifferencesPerLevel;
         var slotWidth = GameManager.GoalsFrameWidth / n;
         var icons = new Image[n];
         for (var i = 0; i < n; i++)
         {
             // The first side's icons in its colour, the other's in theirs; the middle one goes to whoever takes it.
-            var tint = i < 3 ? gm._twoPlayerColors[0] : i > 3 ? gm._twoPlayerColors[1] : new Color(Palette.Sun, 1f);
+            var tint = i < 3 ? view.TwoPlayerColors[0] : i > 3 ? view.TwoPlayerColors[1] : new Color(Palette.Sun, 1f);
             var slot = Icon(scene, $"VersusSlot{i}", frame.GameObject, ThemeSprites.GoalEmpty, new Vector2(slotWidth * (i + 0.5f), 58), new Vector2(58, 58), new Color(tint, 0.55f));
             var icon = Icon(scene, $"VersusGoal{i}", slot.GameObject, ThemeSprites.GoalFilled, new Vector2(29, 29), new Vector2(58, 58), tint);
             icon.Type = ImageType.RadialFilled;
             icon.FillAmount = 0f;
             icons[i] = icon;
         }
-        gm._goalsTwoPlayers = icons;
-        gm._goalsMultiplayer = icons;
-        gm._rivalPoint = scene.Runtime.Sprites.Get(ThemeSprites.GoalRival);
+        view.GoalsTwoPlayers = icons;
+        view.GoalsMultiplayer = icons;
+        view.RivalPoint = scene.Runtime.Sprites.Get(ThemeSprites.GoalRival);
     }
 
-    private static void BuildSplash(Scene scene, GameObject panel, GameManager gm)
+    private static void BuildSplash(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var holder = Node(scene, "TurnSplash", panel, new Vector2(540, 990), new Vector2(1080, 260));
         var group = holder.AddComponent<CanvasGroup>();
@@ -92,7 +92,7 @@ public static partial class MatchSceneLayout
         var splash = holder.AddComponent<TurnSplash>();
         splash._group = group;
         splash._band = band.Rect;
-        gm._splash = new[] { band };
-        gm._splashAnimator = splash;
+        view.Splash = new[] { band };
+        view.SplashAnimator = splash;
     }
 }

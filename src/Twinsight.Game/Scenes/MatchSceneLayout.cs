@@ -8,7 +8,7 @@ namespace Twinsight.Game.Scenes;
 /// Scene 2: the match. Four panels over the night backdrop, drawn in this order: the game panel (top bar
 /// with home button, clock and lives; the strategy line; the two pictures; hint and flip buttons around the
 /// goal bar; the zoom tip), the finish panel, the continue offer, the leave / restart / rating dialogs and, on top, the loading panel that shows
-/// while the match is set up. The match controller is made last, once every reference is in place.
+/// while the match is set up. The layout builds one view of the screen and hands it to the match controller, which wakes last, once every piece is in place.
 /// </summary>
 public static partial class MatchSceneLayout
 {
@@ -26,13 +26,15 @@ public static partial class MatchSceneLayout
         // Woken only when the layout is complete: the controller sets the match up as it wakes.
         controller.SetActive(false);
         var gm = controller.AddComponent<GameManager>();
+        var view = new MatchView();
 
-        BuildGamePanel(scene, root, gm, goalSlots);
-        BuildFinishPanel(scene, root, gm);
-        BuildContinuePanel(scene, root, gm);
-        BuildDialogs(scene, root, gm);
-        BuildLoadingPanel(scene, root, gm);
+        BuildGamePanel(scene, root, gm, view, goalSlots);
+        BuildFinishPanel(scene, root, gm, view);
+        BuildContinuePanel(scene, root, gm, view);
+        BuildDialogs(scene, root, gm, view);
+        BuildLoadingPanel(scene, root, gm, view);
 
+        gm.SetView(view);
         controller.SetActive(true);
     }
 }

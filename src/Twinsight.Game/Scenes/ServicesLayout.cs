@@ -24,8 +24,9 @@ public static class ServicesLayout
     public static void Build(Scene scene)
     {
         LocalizationManager.CreateIn(scene);
-        if (Accelerometer.instance && AudioManager.instance && DataLoader.instance && AnalyticsManager.Instance && AdsManager.instance && PlayerRecord.instance && AndroidRate.Instance) return;
         var runtime = scene.Runtime;
+        var have = runtime.Instances;
+        if (have.Has<Accelerometer>() && have.Has<AudioManager>() && have.Has<DataLoader>() && have.Has<AnalyticsManager>() && have.Has<AdsManager>() && have.Has<PlayerRecord>() && have.Has<AndroidRate>()) return;
         var services = runtime.Scenes.Persistent.Find("Services");
         if (services is null)
         {
@@ -33,13 +34,13 @@ public static class ServicesLayout
             GameObject.DontDestroyOnLoad(services);
         }
         // Each service on its own object: a duplicate removes only itself.
-        if (!Accelerometer.instance) runtime.Create("Accelerometer", services).AddComponent<Accelerometer>();
-        if (!AudioManager.instance) AddAudio(runtime, services);
-        if (!DataLoader.instance) AddLevels(runtime, services);
-        if (!AnalyticsManager.Instance) AddAnalytics(runtime, services);
-        if (!AdsManager.instance) runtime.Create("AdsManager", services).AddComponent<AdsManager>();
-        if (!PlayerRecord.instance) runtime.Create("PlayerRecord", services).AddComponent<PlayerRecord>();
-        if (!AndroidRate.Instance) runtime.Create("AndroidRate", services).AddComponent<AndroidRate>();
+        if (!have.Has<Accelerometer>()) runtime.Create("Accelerometer", services).AddComponent<Accelerometer>();
+        if (!have.Has<AudioManager>()) AddAudio(runtime, services);
+        if (!have.Has<DataLoader>()) AddLevels(runtime, services);
+        if (!have.Has<AnalyticsManager>()) AddAnalytics(runtime, services);
+        if (!have.Has<AdsManager>()) runtime.Create("AdsManager", services).AddComponent<AdsManager>();
+        if (!have.Has<PlayerRecord>()) runtime.Create("PlayerRecord", services).AddComponent<PlayerRecord>();
+        if (!have.Has<AndroidRate>()) runtime.Create("AndroidRate", services).AddComponent<AndroidRate>();
     }
 
     private static void AddLevels(GameRuntime runtime, GameObject services)

@@ -9,7 +9,8 @@ namespace Larkspan;
 /// </summary>
 public sealed class AdNetworkManager : Component
 {
-    public static AdNetworkManager? Instance;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static AdNetworkManager? Instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<AdNetworkManager>();
 
     /// <summary>The player earned the reward of either format.</summary>
     public static event Action? OnRewardEarned;
@@ -40,7 +41,7 @@ public sealed class AdNetworkManager : Component
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref Instance)) return;
+        if (!ClaimSingleInstance()) return;
     }
 
     public bool IsRewardedAdLoaded() => _rewardedLoaded;

@@ -10,7 +10,8 @@ namespace Twinsight.Game.Services;
 /// </summary>
 public sealed class AdsManager : Component
 {
-    public static AdsManager? instance;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static AdsManager? instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<AdsManager>();
 
     /// <summary>The reward of the next earned video; never cleared.</summary>
     internal MyRewards _pendantReward = MyRewards.cont;
@@ -19,7 +20,7 @@ public sealed class AdsManager : Component
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref instance)) return;
+        if (!ClaimSingleInstance()) return;
     }
 
     protected override void Start()
@@ -34,12 +35,12 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>True when the wrapper exists and has a rewarded video loaded (a loaded interstitial does not count).</summary>
-    public bool IsRewardedReady() => AdNetworkManager.Instance is { } ads && ads && ads.IsRewardedAdLoaded();
+    public bool IsRewardedReady() => Instance<AdNetworkManager>()?.IsRewardedAdLoaded() ?? false;
 
     /// <summary>Asks for a rewarded video for <paramref name="r"/>; nothing at all without a wrapper.</summary>
     public void ShowRewarded(MyRewards r)
     {
-        if (AdNetworkManager.Instance is not { } ads || !ads) return;
+        if (Instance<AdNetworkManager>() is not { } ads) return;
         _pendantReward = r;
         ads.ShowRewarded();
     }
@@ -47,7 +48,7 @@ public sealed class AdsManager : Component
     /// <summary>Asks for the self-playing rewarded interstitial for <paramref name="r"/>.</summary>
     public void ShowRewardedInterstitial(MyRewards r)
     {
-        if (AdNetworkManager.Instance is not { } ads || !ads) return;
+        if (Instance<AdNetworkManager>() is not { } ads) return;
         _pendantReward = r;
         ads.ShowRewardedInterstitial();
     }
@@ -55,8 +56,7 @@ public sealed class AdsManager : Component
     /// <summary>Grants the pending reward: a hint reveal, or two lives back in the lost match.</summary>
     public void SetReward()
     {
-        var game = GameManager.instance;
-        if (game is null || !game) return;
+        if (Instance<GameManager>() is not { } game) return;
         if (_pendantReward == MyRewards.hint) game.SolveRewarded();
         else game.Continue();
     }

@@ -14,7 +14,8 @@ public sealed class AnalyticsManager : Component
     /// <summary>Most parameters an event may carry.</summary>
     public const int MaxParameters = 4;
 
-    public static AnalyticsManager? Instance;
+    /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
+    public static AnalyticsManager? Instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<AnalyticsManager>();
 
     /// <summary>The service events go to; set by the layout.</summary>
     internal IAnalyticsService? _service;
@@ -29,7 +30,7 @@ public sealed class AnalyticsManager : Component
 
     protected override void Awake()
     {
-        if (!ClaimSingleInstance(ref Instance)) return;
+        if (!ClaimSingleInstance()) return;
         Runtime.DriverCommands["events"] = _ => EventsAnswer();
         _ownsDriverCommand = true;
     }

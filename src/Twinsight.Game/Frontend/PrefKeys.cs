@@ -1,0 +1,54 @@
+namespace Twinsight.Game.Frontend;
+
+/// <summary>
+/// Every key of the preference store the game uses, with its meaning and encoding. Keys are
+/// case-sensitive and stored as they are spelled here ("Completitions" included): existing players'
+/// stores depend on them, so they are never renamed. No key string appears anywhere else.
+/// </summary>
+public static class PrefKeys
+{
+    /// <summary>int: the mode of the match about to start (0 classic, 1 two players, 2 race), written by the menu.</summary>
+    public const string GameMode = "GameMode";
+
+    /// <summary>int: the next classic level; 0 to 75 name a level, -1 or 76 and more play a random level from 1 to 75.</summary>
+    public const string CompletedLevelClassic = "completedLevelClassic";
+
+    /// <summary>int: finished two-player matches, the index of the next two-player level; -1 or 20 and more play at random.</summary>
+    public const string CompletedLevelClock = "completedLevelClock";
+
+    /// <summary>int: finished races, the index of the next race level (as above); also gates the race after five.</summary>
+    public const string CompletedLevelMultiplayer = "completedLevelMultiplayer";
+
+    /// <summary>int: 1 when the extra race content is available, which lifts the race gate.</summary>
+    public const string LoadedOnlineMultiplayer = "loadedOnlineMultiplayer";
+
+    /// <summary>int: non-zero when all extra level content is available.</summary>
+    public const string LoadedOnlineAllCompleted = "loadedOnlineAllCompleted";
+
+    /// <summary>int: finished matches since the rating prompt last opened (2 after the consent panel first shows).</summary>
+    public const string Completitions = "Completitions";
+
+    /// <summary>int: 1 = never ask for a rating again.</summary>
+    public const string Rated = "Rated";
+
+    /// <summary>int: 1 = the player accepted the consent notice.</summary>
+    public const string Policy = "Policy";
+
+    /// <summary>int: the screen the menu scene opens with (0 the main menu, 1 the two-player levels); reset to 0 when read.</summary>
+    public const string FirstScreen = "FirstScreen";
+
+    /// <summary>string: the interface language as a language code ("EN", "ES", "FR", "PT", "IT"); empty until chosen.</summary>
+    public const string Language = "Language";
+
+    /// <summary>int: music on (1, or 0 never written) or off (-1); a non-zero value is the music volume.</summary>
+    public const string Music = "Music";
+
+    /// <summary>int: sound effects on or off, encoded as <see cref="Music"/>.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>int: the index of the current music track.</summary>
+    public const string MusicCont = "MusicCont";
+
+    /// <summary>string: the player's last ten seconds-per-find averages, oldest first, joined by "_" ("." decimal point).</summary>
+    public const string PlayerRecord = "PlayerRecord";
+}

@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+
+namespace Twinsight.Game.Match;
+
+/// <summary>The driver's "match" section of the state answer.</summary>
+internal static class MatchDriverState
+{
+    public static JsonNode Of(GameManager gm)
+    {
+        var score = gm.Score;
+        var order = new JsonArray();
+        foreach (var i in score.GoalsOrder) order.Add(i);
+        var rival = new JsonArray();
+        foreach (var i in score.GoalsOrderRival) rival.Add(i);
+        var bot = gm.View.Bot is { } b && b && b.GameObject.ActiveSelf ? b : null;
+        return new JsonObject
+        {
+            ["mode"] = gm.GetGameMode().ToString(),
+            ["level"] = gm.Level,
+            ["phase"] = PhaseName(gm.Phase),
+            ["goalsCont"] = score.GoalsCont,
+            ["errors"] = score.Errors,
+            ["hints"] = score.Hints,
+            ["gameActive"] = gm.Flow.Underlying == MatchPhase.Playing,
+            ["pause"] = gm.Flow.IsPaused,
+            ["timerText"] = gm.View.TimerText?.Text ?? "",
+            ["playerPoints"] = score.PlayerPoints,
+            ["rivalPoints"] = score.RivalPoints,
+            ["goalsOrder"] = order,
+            ["goalsOrderRival"] = rival,
+            ["playerTurn"] = gm.Turns?.PlayerTurn ?? false,
+            ["botTimer"] = bot?._timer ?? 0f,
+            ["botTarget"] = bot?._target ?? -1,
+        };
+    }
+
+    /// <summary>The phase as the driver spells it: "loading", "playing", "turnChange", "paused", "finishing", "continueOffer", "ended".</summary>
+    public static string PhaseName(MatchPhase phase)
+    {
+        var name = phase.ToString();
+        return char.ToLowerInvariant(name[0]) + name[1..];
+    }
+}
