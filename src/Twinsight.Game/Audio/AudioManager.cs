@@ -27,6 +27,38 @@ public sealed partial class AudioManager : Component
     /// <summary>Raised whenever music is switched on or off, and once on the very first start.</summary>
     public event Action? _musicToggle;
 
+    /// <summary>Raised for every sound asked for, with its variant: what a player would hear, for whoever listens.</summary>
+    public event Action<Sound, int>? SoundPlayed;
+
+    /// <summary>The music source (its volume is the music switch).</summary>
+    public AudioSource MusicSource => _musicJuke;
+
+    /// <summary>The effects source (its volume is the sound switch).</summary>
+    public AudioSource EffectsSource => _sfxJuke;
+
+    /// <summary>The index of the current music track.</summary>
+    public int Track => _musicCont;
+
+    /// <summary>
+    /// The service's sources and clips, given before its first frame (the layout does it): the effects by
+    /// <see cref="Sound"/> value, the variants of the correct sound, and the music tracks (a track still
+    /// being read is null and plays when <see cref="TrackLoaded"/> brings it).
+    /// </summary>
+    public void Use(AudioSource music, AudioSource effects, AudioClip?[] sounds, AudioClip?[] correct, AudioClip?[] tracks)
+    {
+        _musicJuke = music;
+        _sfxJuke = effects;
+        UseClips(sounds, correct, tracks);
+    }
+
+    /// <summary>Replaces the clips, keeping the sources.</summary>
+    public void UseClips(AudioClip?[] sounds, AudioClip?[] correct, AudioClip?[]? tracks = null)
+    {
+        _soundClips = sounds;
+        _correctClips = correct;
+        if (tracks is not null) _musics = tracks;
+    }
+
     // The current track was asked to play before its clip had been read.
     private bool _playWhenLoaded;
 
@@ -93,6 +125,7 @@ public sealed partial class AudioManager : Component
             clip = index >= 0 && index < _soundClips.Length ? _soundClips[index] : null;
         }
         if (clip is not null) _sfxJuke.PlayOneShot(clip);
+        SoundPlayed?.Invoke(s, order);
     }
 
     /// <summary>True while the music volume is above 0.</summary>

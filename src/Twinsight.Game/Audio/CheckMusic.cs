@@ -8,6 +8,9 @@ public sealed class CheckMusic : Component
 {
     internal Image? _im;
 
+    // The icon is the component's own object's image unless the layout names another.
+    protected override void Awake() => _im ??= GetComponent<Image>();
+
     protected override void Start()
     {
         Refresh();

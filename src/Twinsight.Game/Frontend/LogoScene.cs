@@ -19,6 +19,13 @@ public sealed class LogoScene : Component
     /// <summary>Index of the menu scene.</summary>
     public const int MenuScene = 1;
 
+    /// <summary>How long the logo shows and the overlay that hides it (none: the menu simply loads on time); set before the first frame.</summary>
+    public void Configure(float animTime, Image? fade)
+    {
+        _animTime = animTime;
+        _fade = fade;
+    }
+
     protected override void Start()
     {
         Invoke(nameof(FadeOut), _animTime);

@@ -15,6 +15,9 @@ public abstract class PopUpDialog : Component
     internal CanvasGroup? _canvasGroup;
     internal bool _shown;
 
+    /// <summary>The dialog's group (opacity and input).</summary>
+    public CanvasGroup? Group => _canvasGroup;
+
     /// <summary>True from the start of its opening until its closing starts.</summary>
     public bool IsShown => _shown;
 
@@ -22,7 +25,8 @@ public abstract class PopUpDialog : Component
     protected void Open(float pause)
     {
         _shown = true;
-        ScreenFade.In(_canvasGroup, pause);
+        // Closed again before the fade-in ended: the invisible dialog must not take the screen's taps.
+        ScreenFade.In(_canvasGroup, pause, stillWanted: () => _shown);
     }
 
     /// <summary>Closes the dialog; <see cref="OnClosing"/> runs when the fade-out starts.</summary>

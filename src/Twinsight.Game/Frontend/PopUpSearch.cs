@@ -32,6 +32,22 @@ public sealed class PopUpSearch : Component
     /// <summary>Set once an opponent is found: the race is coming and nothing calls it off.</summary>
     internal bool _found;
 
+    /// <summary>Whether the back key calls the search off (the layout sets it); <see cref="_shown"/> holds it.</summary>
+    public bool BackKeyCancels
+    {
+        get => _shown;
+        set => _shown = value;
+    }
+
+    /// <summary>True from the moment the pop-up starts opening until it is closed again.</summary>
+    public bool IsOpen => _open;
+
+    /// <summary>True once an opponent is found.</summary>
+    public bool OpponentFound => _found;
+
+    /// <summary>The pop-up's group (opacity and input).</summary>
+    public CanvasGroup? Group => _canvasGroup;
+
     protected override void Update()
     {
         // The back key cancels whether or not the pop-up shows; on a closed one it changes nothing visible.

@@ -21,7 +21,7 @@ internal static class MatchDriverState
             ["goalsCont"] = score.GoalsCont,
             ["errors"] = score.Errors,
             ["hints"] = score.Hints,
-            ["gameActive"] = gm.Flow.Underlying == MatchPhase.Playing,
+            ["gameActive"] = gm.Flow.IsActive,
             ["pause"] = gm.Flow.IsPaused,
             ["timerText"] = gm.View.TimerText?.Text ?? "",
             ["playerPoints"] = score.PlayerPoints,

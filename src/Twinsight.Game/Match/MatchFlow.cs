@@ -19,6 +19,9 @@ public sealed class MatchFlow
     /// <summary>True while something has the screen (a dialog, the continue offer, a fade).</summary>
     public bool IsPaused => _paused;
 
+    /// <summary>The match runs, paused or not: neither loading, nor between turns, nor over.</summary>
+    public bool IsActive => _phase == MatchPhase.Playing;
+
     /// <summary>Taps count and the clocks run.</summary>
     public bool IsPlaying => !_paused && _phase == MatchPhase.Playing;
 

@@ -22,6 +22,27 @@ public sealed class MultiplayerBot : Component
     internal RoutineHandle? _triggerRoutine;
     internal bool _paused;
 
+    /// <summary>Seconds left on the countdown.</summary>
+    public float Timer => _timer;
+
+    /// <summary>The last countdown drawn (halved on a steal).</summary>
+    public float LastTimer => _lastTimer;
+
+    /// <summary>The base of its countdowns: the player's own average time per find.</summary>
+    public float BasicTimer => _basicTimer;
+
+    /// <summary>Claims made so far (each makes the next countdown slower).</summary>
+    public int Completed => _completed;
+
+    /// <summary>The difference it heads for.</summary>
+    public int Target => _target;
+
+    /// <summary>True while it holds still (a race lost by lives).</summary>
+    public bool Paused => _paused;
+
+    /// <summary>True once its countdown routine has been started.</summary>
+    public bool HasCountdown => _triggerRoutine is not null;
+
     protected override void Start()
     {
         _basicTimer = Instance<PlayerRecord>()?.GetAverage() ?? PlayerRecord.EmptyAverage;

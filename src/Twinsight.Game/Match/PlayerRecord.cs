@@ -41,6 +41,9 @@ public sealed class PlayerRecord : Component
         _average = Mean();
     }
 
+    /// <summary>The kept values, oldest first.</summary>
+    public IReadOnlyList<float> Values => _rec;
+
     /// <summary>Records one match: drops the oldest value when ten are kept, stores the record and saves it.</summary>
     public void AddValue(float v)
     {

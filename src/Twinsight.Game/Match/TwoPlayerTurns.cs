@@ -29,6 +29,9 @@ public sealed class TwoPlayerTurns
     /// <summary>True while the first player is on turn (the opening hand-over makes it true).</summary>
     public bool PlayerTurn { get; private set; }
 
+    /// <summary>The one turn timer of the match (null before the first turn and after the decision).</summary>
+    public Tween? TurnTimer => _changeTurnTween;
+
     /// <summary>Seconds a turn lasts.</summary>
     public float TurnTime { get; set; } = 5f;
 

@@ -29,7 +29,7 @@ public static class LogoSceneLayout
         var fade = Widgets.Overlay(scene, "Fade", Palette.Night);
 
         var logoScene = root.AddComponent<LogoScene>();
-        logoScene._fade = fade;
+        logoScene.Configure(3f, fade);
 
         // A gentle entrance: the mark pops in, the words rise after it.
         logo.Rect.LocalScale = new Vector3(0.82f);

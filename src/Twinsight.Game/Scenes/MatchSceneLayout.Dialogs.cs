@@ -14,7 +14,7 @@ public static partial class MatchSceneLayout
     private static readonly Vector2 DialogCentre = new(540, 940);
 
     /// <summary>The three dialogs over the match: leave, restart and the rating prompt, each hidden and inert.</summary>
-    private static void BuildDialogs(Scene scene, GameObject root, GameManager gm, MatchView view)
+    private static void BuildDialogs(Scene scene, GameObject root, GameManager gm, MatchView view, bool ratePrompt)
     {
         var home = Dialog<PopUpHome>(scene, root, "HomePopUp", ThemeSprites.Home, Palette.Coral, TextIds.HomeTitle, TextIds.HomeQuestion, out var homeCard);
         var leave = WideButton(scene, "HomePopUpYesButton", homeCard, new Vector2(430, 450), new Vector2(600, 124), Palette.Coral, TextIds.HomeYes, ThemeSprites.Home);
@@ -53,10 +53,12 @@ public static partial class MatchSceneLayout
         neverButton.AddListener(gm.BtnSound);
         neverButton.AddListener(rate.DontAskAgain);
         neverButton.AddListener(rate.Back);
-        view.PopUpRate = rate;
         // The back key is the rating prompt's, then the restart dialog's, before it is the leave dialog's.
-        home._rate = rate;
         home._restart = restart;
+        // A screen without the prompt (it stays hidden) goes from the match straight on to the results.
+        if (!ratePrompt) return;
+        view.PopUpRate = rate;
+        home._rate = rate;
     }
 
     /// <summary>A hidden dialog: a dim that swallows taps, a cream card with a round badge, a title and a line of text.</summary>

@@ -14,10 +14,10 @@ public static partial class MatchSceneLayout
 {
     public const int Index = 2;
 
-    public static void Build(Scene scene) => Build(scene, DataLoader.DifferencesPerLevel);
+    public static void Build(Scene scene) => Build(scene, new MatchLayoutOptions());
 
-    /// <summary>The match scene with a given number of goal icons (the match shows seven, whatever the layout has).</summary>
-    internal static void Build(Scene scene, int goalSlots)
+    /// <summary>The match scene with its variations (the number of goal icons, the rating prompt).</summary>
+    public static void Build(Scene scene, MatchLayoutOptions options)
     {
         ServicesLayout.Build(scene);
 
@@ -28,10 +28,10 @@ public static partial class MatchSceneLayout
         var gm = controller.AddComponent<GameManager>();
         var view = new MatchView();
 
-        BuildGamePanel(scene, root, gm, view, goalSlots);
+        BuildGamePanel(scene, root, gm, view, options.GoalSlots);
         BuildFinishPanel(scene, root, gm, view);
         BuildContinuePanel(scene, root, gm, view);
-        BuildDialogs(scene, root, gm, view);
+        BuildDialogs(scene, root, gm, view, options.RatePrompt);
         BuildLoadingPanel(scene, root, gm, view);
 
         gm.SetView(view);

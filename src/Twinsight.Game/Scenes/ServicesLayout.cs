@@ -59,7 +59,7 @@ public static class ServicesLayout
         go.SetActive(false);
         var analytics = go.AddComponent<AnalyticsManager>();
         var dataFolder = Path.GetDirectoryName(runtime.Prefs.FilePath) ?? ".";
-        analytics._service = new LocalAnalyticsService(dataFolder, runtime.Log, () => runtime.Clock.RealTime);
+        analytics.UseService(new LocalAnalyticsService(dataFolder, runtime.Log, () => runtime.Clock.RealTime));
         go.SetActive(true);
     }
 
@@ -69,13 +69,14 @@ public static class ServicesLayout
         var clips = runtime.Clips;
         var audio = go.AddComponent<AudioManager>();
         if (!audio) return;
-        audio._musicJuke = runtime.Audio.CreateSource();
-        audio._musicJuke.Loop = true;
-        audio._sfxJuke = runtime.Audio.CreateSource();
-        audio._soundClips = SoundClips.Select(n => n is null ? null : clips.Get(n)).ToArray();
-        audio._correctClips = Enumerable.Range(0, CorrectVariants).Select(i => clips.Get($"sounds/correct_{i}")).ToArray();
+        var music = runtime.Audio.CreateSource();
+        music.Loop = true;
         // Tracks are long: they are read in the background and start when they arrive.
-        audio._musics = new AudioClip?[Tracks];
+        var tracks = new AudioClip?[Tracks];
+        audio.Use(music, runtime.Audio.CreateSource(),
+            SoundClips.Select(n => n is null ? null : clips.Get(n)).ToArray(),
+            Enumerable.Range(0, CorrectVariants).Select(i => clips.Get($"sounds/correct_{i}")).ToArray(),
+            tracks);
         for (var i = 0; i < Tracks; i++)
         {
             var index = i;

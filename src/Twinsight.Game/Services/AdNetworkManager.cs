@@ -12,23 +12,50 @@ public sealed class AdNetworkManager : Component
     /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
     public static AdNetworkManager? Instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<AdNetworkManager>();
 
+    /// <summary>The notifications of the run working on this thread (subscribers add themselves from their frames).</summary>
+    private static AdNetworkEvents? Hub => GameRuntime.Current?.Instances.Shared<AdNetworkEvents>();
+
     /// <summary>The player earned the reward of either format.</summary>
-    public static event Action? OnRewardEarned;
+    public static event Action? OnRewardEarned
+    {
+        add { if (Hub is { } h) h.RewardEarned += value; }
+        remove { if (Hub is { } h) h.RewardEarned -= value; }
+    }
 
     /// <summary>A rewarded video finished loading.</summary>
-    public static event Action? OnRewardedLoaded;
+    public static event Action? OnRewardedLoaded
+    {
+        add { if (Hub is { } h) h.RewardedLoaded += value; }
+        remove { if (Hub is { } h) h.RewardedLoaded -= value; }
+    }
 
     /// <summary>A rewarded interstitial finished loading.</summary>
-    public static event Action? OnRewardedInterstitialLoaded;
+    public static event Action? OnRewardedInterstitialLoaded
+    {
+        add { if (Hub is { } h) h.RewardedInterstitialLoaded += value; }
+        remove { if (Hub is { } h) h.RewardedInterstitialLoaded -= value; }
+    }
 
     /// <summary>A format's loaded state changed.</summary>
-    public static event Action<AdFormat, bool>? OnAdStateChanged;
+    public static event Action<AdFormat, bool>? OnAdStateChanged
+    {
+        add { if (Hub is { } h) h.AdStateChanged += value; }
+        remove { if (Hub is { } h) h.AdStateChanged -= value; }
+    }
 
     /// <summary>A format's counters changed: requests, fills, no-fills.</summary>
-    public static event Action<AdFormat, int, int, int>? OnMetricsUpdated;
+    public static event Action<AdFormat, int, int, int>? OnMetricsUpdated
+    {
+        add { if (Hub is { } h) h.MetricsUpdated += value; }
+        remove { if (Hub is { } h) h.MetricsUpdated -= value; }
+    }
 
     /// <summary>Every log line of the wrapper, with what it is about.</summary>
-    public static event Action<string, AdLogContext>? OnLogSent;
+    public static event Action<string, AdLogContext>? OnLogSent
+    {
+        add { if (Hub is { } h) h.LogSent += value; }
+        remove { if (Hub is { } h) h.LogSent -= value; }
+    }
 
     internal bool m_isSDKInitialized;
     internal bool m_AutoRequest = true;
@@ -42,6 +69,31 @@ public sealed class AdNetworkManager : Component
     protected override void Awake()
     {
         if (!ClaimSingleInstance()) return;
+    }
+
+    /// <summary>The service's callback that a rewarded video has loaded, handed to the main thread.</summary>
+    internal void HandleRewardedLoaded()
+    {
+        _rewardedLoaded = true;
+        Log("[Rewarded.OnLoadedEvent]", AdLogContext.REWARDED);
+        RaiseAdStateChanged(AdFormat.REWARDED, true);
+        RaiseRewardedLoaded();
+    }
+
+    /// <summary>The service's callback that a rewarded interstitial has loaded, handed to the main thread.</summary>
+    internal void HandleRewardedInterstitialLoaded()
+    {
+        _rewardedInterstitialLoaded = true;
+        Log("[RewardedInterstitial.OnLoadedEvent]", AdLogContext.REWARDED_INTERSTITIAL);
+        RaiseAdStateChanged(AdFormat.REWARDED_INTERSTITIAL, true);
+        RaiseRewardedInterstitialLoaded();
+    }
+
+    /// <summary>The service's callback that the player earned the reward of a rewarded video, handed to the main thread.</summary>
+    internal void HandleRewardEarned()
+    {
+        Log("[Rewarded.OnUserEarnedRewardEvent]", AdLogContext.REWARDED);
+        RaiseRewardEarned();
     }
 
     public bool IsRewardedAdLoaded() => _rewardedLoaded;
@@ -73,15 +125,18 @@ public sealed class AdNetworkManager : Component
         else Log("Rewarded Interstitial ad not loaded. Show rewarded interstitial ad cancelled", AdLogContext.REWARDED_INTERSTITIAL);
     }
 
-    internal static void Log(string text, AdLogContext context) => OnLogSent?.Invoke(text, context);
+    /// <summary>This run's notifications.</summary>
+    private AdNetworkEvents Events => Runtime.Instances.Shared<AdNetworkEvents>();
 
-    internal static void RaiseRewardEarned() => OnRewardEarned?.Invoke();
+    internal void Log(string text, AdLogContext context) => Events.LogSent?.Invoke(text, context);
 
-    internal static void RaiseRewardedLoaded() => OnRewardedLoaded?.Invoke();
+    internal void RaiseRewardEarned() => Events.RewardEarned?.Invoke();
 
-    internal static void RaiseRewardedInterstitialLoaded() => OnRewardedInterstitialLoaded?.Invoke();
+    internal void RaiseRewardedLoaded() => Events.RewardedLoaded?.Invoke();
 
-    internal static void RaiseAdStateChanged(AdFormat format, bool loaded) => OnAdStateChanged?.Invoke(format, loaded);
+    internal void RaiseRewardedInterstitialLoaded() => Events.RewardedInterstitialLoaded?.Invoke();
 
-    internal static void RaiseMetricsUpdated(AdFormat format, int requests, int fills, int noFills) => OnMetricsUpdated?.Invoke(format, requests, fills, noFills);
+    internal void RaiseAdStateChanged(AdFormat format, bool loaded) => Events.AdStateChanged?.Invoke(format, loaded);
+
+    internal void RaiseMetricsUpdated(AdFormat format, int requests, int fills, int noFills) => Events.MetricsUpdated?.Invoke(format, requests, fills, noFills);
 }

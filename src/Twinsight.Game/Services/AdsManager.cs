@@ -18,6 +18,9 @@ public sealed class AdsManager : Component
 
     private bool _subscribed;
 
+    /// <summary>The reward the next earned video grants.</summary>
+    public MyRewards PendingReward => _pendantReward;
+
     protected override void Awake()
     {
         if (!ClaimSingleInstance()) return;

@@ -28,6 +28,12 @@ public sealed class AnalyticsManager : Component
     private readonly object _gate = new();
     private bool _ownsDriverCommand;
 
+    /// <summary>The service events go to, or null.</summary>
+    public IAnalyticsService? Service => _service;
+
+    /// <summary>Sets the service events go to, before the manager starts (the layout does it).</summary>
+    public void UseService(IAnalyticsService? service) => _service = service;
+
     protected override void Awake()
     {
         if (!ClaimSingleInstance()) return;
@@ -63,6 +69,15 @@ public sealed class AnalyticsManager : Component
             isServiceReady_ = true;
             foreach (var e in eventList) _service!.LogEvent(e.str1_, e.str2_, e.str3_);
             eventList.Clear();
+        }
+    }
+
+    /// <summary>Single-parameter events waiting for the service to be ready.</summary>
+    public int QueuedCount
+    {
+        get
+        {
+            lock (_gate) return eventList.Count;
         }
     }
 

@@ -7,15 +7,17 @@ public class AudioManagerTests
 {
     private static AudioClip Clip(string name, float seconds = 0.5f) => new(name, new short[(int)(44100 * seconds)], 44100, 1);
 
+    /// <summary>Effect clips for the first <paramref name="n"/> sounds.</summary>
+    private static AudioClip?[] Sounds(int n) => Enumerable.Range(0, n).Select(i => (AudioClip?)Clip($"s{i}", 0.2f)).ToArray();
+
     /// <summary>A game whose audio service has synthetic clips, set before its first frame (as the layout would).</summary>
-    private static (GameWorld w, AudioManager audio, List<int> toggles) Make(Action<GameWorld>? prefs = null)
+    private static (TestGame w, AudioManager audio, List<int> toggles) Make(Action<TestGame>? prefs = null)
     {
-        var w = new GameWorld();
+        var w = new TestGame();
         prefs?.Invoke(w);
-        var audio = AudioManager.instance!;
-        audio._soundClips = Enumerable.Range(0, 9).Select(i => (AudioClip?)Clip($"s{i}", 0.2f)).ToArray();
-        audio._correctClips = Enumerable.Range(0, 8).Select(i => (AudioClip?)Clip($"c{i}", 0.2f)).ToArray();
-        audio._musics = new AudioClip?[] { Clip("t0", 30), Clip("t1", 30), Clip("t2", 30) };
+        var audio = w.Get<AudioManager>();
+        audio.UseClips(Sounds(9), Enumerable.Range(0, 8).Select(i => (AudioClip?)Clip($"c{i}", 0.2f)).ToArray(),
+            new AudioClip?[] { Clip("t0", 30), Clip("t1", 30), Clip("t2", 30) });
         var toggles = new List<int>();
         audio._musicToggle += () => toggles.Add(toggles.Count);
         w.Host.Frames(1);
@@ -31,8 +33,8 @@ public class AudioManagerTests
         Assert.Equal(1, w.Runtime.Prefs.GetInt("Music"));
         Assert.Single(toggles);
         Assert.True(audio.IsMusicOn());
-        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
-        Assert.True(audio._musicJuke.IsPlaying);
+        Assert.Same(audio._musics[0], audio.MusicSource.Clip);
+        Assert.True(audio.MusicSource.IsPlaying);
         // The language service saves its first choice; the audio defaults wait for the next save.
         Assert.True(w.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
         var saved = Path.Combine(w.DataDir, "preferences.json");
@@ -49,14 +51,13 @@ public class AudioManagerTests
         });
         using var _ = w;
         Assert.False(audio.IsMusicOn());
-        Assert.Equal(0f, audio._musicJuke.Volume);
-        Assert.Equal(0f, audio._sfxJuke.Volume);
-        Assert.True(audio._musicJuke.IsPlaying);
+        Assert.Equal(0f, audio.MusicSource.Volume);
+        Assert.Equal(0f, audio.EffectsSource.Volume);
+        Assert.True(audio.MusicSource.IsPlaying);
         Assert.Empty(toggles);
 
         var icon = w.Runtime.Create("icon").AddComponent<Twinsight.Engine.UI.Image>();
-        var check = icon.GameObject.AddComponent<CheckMusic>();
-        check._im = icon;
+        icon.GameObject.AddComponent<CheckMusic>();
         w.Host.Frames(1);
         Assert.False(icon.Enabled);
         audio.ToggleMusic(1);
@@ -69,16 +70,16 @@ public class AudioManagerTests
     {
         var (w, audio, _) = Make(w => w.Runtime.Prefs.SetInt("MusicCont", 2));
         using var __ = w;
-        Assert.Same(audio._musics[2], audio._musicJuke.Clip);
+        Assert.Same(audio._musics[2], audio.MusicSource.Clip);
         audio.ChangeMusicInmediatly();
-        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
+        Assert.Same(audio._musics[0], audio.MusicSource.Clip);
         Assert.Equal(0, w.Runtime.Prefs.GetInt("MusicCont"));
         Assert.True(w.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
         Assert.Contains("\"MusicCont\": 0", File.ReadAllText(Path.Combine(w.DataDir, "preferences.json")));
 
         audio.ToggleMusic(false);
         audio.ChangeMusicInmediatly();
-        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
+        Assert.Same(audio._musics[0], audio.MusicSource.Clip);
     }
 
     [Theory]
@@ -89,8 +90,8 @@ public class AudioManagerTests
     {
         var (w, audio, _) = Make(w => w.Runtime.Prefs.SetInt("MusicCont", stored));
         using var __ = w;
-        Assert.Equal(0, audio._musicCont);
-        Assert.Same(audio._musics[0], audio._musicJuke.Clip);
+        Assert.Equal(0, audio.Track);
+        Assert.Same(audio._musics[0], audio.MusicSource.Clip);
     }
 
     [Fact]
@@ -100,17 +101,17 @@ public class AudioManagerTests
         using var __ = w;
         w.Host.Advance(1);
         var changes = 0;
-        var last = audio._musicJuke.Clip;
+        var last = audio.MusicSource.Clip;
         w.Runtime.Input.Acceleration = new Microsoft.Xna.Framework.Vector3(0, 0, 0);
         for (var f = 0; f < 60; f++)
         {
             // Alternate hard jolts every frame: a sustained shake.
             w.Runtime.Input.Acceleration = new Microsoft.Xna.Framework.Vector3(f % 2 == 0 ? 3f : -3f, 0, 0);
             w.Host.Frames(1);
-            if (!ReferenceEquals(last, audio._musicJuke.Clip))
+            if (!ReferenceEquals(last, audio.MusicSource.Clip))
             {
                 changes++;
-                last = audio._musicJuke.Clip;
+                last = audio.MusicSource.Clip;
             }
         }
         Assert.InRange(changes, 3, 4); // one second of shaking, one change per 0.25 s at most
@@ -123,7 +124,7 @@ public class AudioManagerTests
         var (w, _, _) = Make();
         using var __ = w;
         var shakes = 0;
-        Accelerometer.instance!.OnShake += () => shakes++;
+        w.Get<Accelerometer>().OnShake += () => shakes++;
         w.Host.Advance(2);
         Assert.Equal(0, shakes);
     }
@@ -134,12 +135,12 @@ public class AudioManagerTests
         var (w, audio, _) = Make();
         using var __ = w;
         audio.ToggleSFX(false);
-        Assert.Equal(1, audio._sfxJuke.ActiveOneShots); // the click was started at full volume
-        Assert.Equal(0f, audio._sfxJuke.Volume);
+        Assert.Equal(1, audio.EffectsSource.ActiveOneShots); // the click was started at full volume
+        Assert.Equal(0f, audio.EffectsSource.Volume);
         w.Host.Advance(1);
         audio.ToggleSFX(true);
-        Assert.Equal(1f, audio._sfxJuke.Volume);
-        Assert.Equal(1, audio._sfxJuke.ActiveOneShots);
+        Assert.Equal(1f, audio.EffectsSource.Volume);
+        Assert.Equal(1, audio.EffectsSource.ActiveOneShots);
     }
 
     [Fact]
@@ -150,10 +151,10 @@ public class AudioManagerTests
         audio.PlaySound(Sound.correct, 3);
         audio.PlaySound(Sound.correct, 12); // more finds than variants: the brightest
         audio.PlaySound(Sound.win);
-        Assert.Equal(3, audio._sfxJuke.ActiveOneShots);
-        audio._soundClips = audio._soundClips.Take(5).ToArray();
+        Assert.Equal(3, audio.EffectsSource.ActiveOneShots);
+        audio.UseClips(Sounds(5), Array.Empty<AudioClip?>());
         audio.PlaySound(Sound.ring); // no clip for it: nothing
-        Assert.Equal(3, audio._sfxJuke.ActiveOneShots);
+        Assert.Equal(3, audio.EffectsSource.ActiveOneShots);
     }
 
     [Fact]
@@ -163,11 +164,11 @@ public class AudioManagerTests
         using var __ = w;
         audio.TurnMusicOff(0.5f);
         w.Host.Advance(0.45);
-        Assert.Equal(1f, audio._musicJuke.Volume);
+        Assert.Equal(1f, audio.MusicSource.Volume);
         w.Host.Advance(0.55);
-        Assert.InRange(audio._musicJuke.Volume, 0.4f, 0.6f);
+        Assert.InRange(audio.MusicSource.Volume, 0.4f, 0.6f);
         w.Host.Advance(0.6);
-        Assert.Equal(0f, audio._musicJuke.Volume);
+        Assert.Equal(0f, audio.MusicSource.Volume);
         Assert.Single(toggles);
         Assert.Equal(1, w.Runtime.Prefs.GetInt("Music"));
     }
@@ -188,17 +189,17 @@ public class ShippedAudioTests
     [Fact]
     public void The_shipped_clips_load_and_the_first_track_plays_once_read()
     {
-        using var w = new GameWorld();
-        var audio = AudioManager.instance!;
+        using var w = new TestGame();
+        var audio = w.Get<AudioManager>();
         Assert.All(audio._soundClips.Where((_, i) => i != (int)Sound.correct), c => Assert.NotNull(c));
         Assert.Equal(8, audio._correctClips.Count(c => c is not null));
         // The tracks are read on worker threads and handed over through the main-thread queue.
         w.Host.Frames(1);
         var arrived = SpinWait.SpinUntil(() => w.Runtime.MainThread.Pending >= 3, TimeSpan.FromSeconds(20));
         w.Host.Frames(1);
-        Assert.True(arrived || audio._musicJuke.Clip is not null, "the tracks were not read");
-        Assert.Equal("music/track_0", audio._musicJuke.Clip?.Name);
-        Assert.True(audio._musicJuke.IsPlaying);
+        Assert.True(arrived || audio.MusicSource.Clip is not null, "the tracks were not read");
+        Assert.Equal("music/track_0", audio.MusicSource.Clip?.Name);
+        Assert.True(audio.MusicSource.IsPlaying);
         Assert.True(audio._musics[0]!.Duration >= 30f);
         Assert.DoesNotContain(w.Runtime.Log.Snapshot(), l => l.StartsWith("Audio:"));
     }

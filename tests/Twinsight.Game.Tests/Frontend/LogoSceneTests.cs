@@ -10,10 +10,10 @@ public class LogoSceneTests
     [InlineData(1f)]
     public void The_fade_starts_at_the_anim_time_and_the_menu_loads_half_a_second_later(float animTime)
     {
-        using var w = new GameWorld();
+        using var w = new TestGame();
         var logo = w.Find("LogoScreen").GetComponent<LogoScene>()!;
-        logo._animTime = animTime; // before its first frame, as a layout would set it
         var fade = w.Find("Fade").GetComponent<Image>()!;
+        logo.Configure(animTime, fade); // before its first frame, as a layout would
 
         w.Host.Advance(animTime - 0.05);
         Assert.Equal(0f, fade.Alpha);
@@ -32,9 +32,9 @@ public class LogoSceneTests
     [Fact]
     public void Without_an_overlay_the_menu_still_loads_on_time()
     {
-        using var w = new GameWorld();
+        using var w = new TestGame();
         var logo = w.Find("LogoScreen").GetComponent<LogoScene>()!;
-        logo._fade = null;
+        logo.Configure(3f, fade: null);
         w.Host.Advance(3.45);
         Assert.Equal(0, w.Runtime.Scenes.ActiveIndex);
         w.Host.Advance(0.1);

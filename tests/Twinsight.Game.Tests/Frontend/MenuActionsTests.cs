@@ -13,17 +13,17 @@ public class MenuActionsTests
     [InlineData("alone", new[] { "button_name", "alone" })] // no screen to name: sent without it
     public void A_button_press_is_reported_with_the_first_two_pieces_of_its_tag(string tag, string[] expected)
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         w.WaitForAnalytics();
         w.Menu.TrackPressButton(tag);
-        var pairs = Assert.Single(w.Events("button_tap")).SelectMany(p => new[] { p.Item1, p.Item2 }).ToArray();
+        var pairs = Assert.Single(w.EventsNamed("button_tap")).SelectMany(p => new[] { p.Item1, p.Item2 }).ToArray();
         Assert.Equal(expected, pairs);
     }
 
     [Fact]
     public void More_games_opens_the_developer_page_with_its_id_in_spanish_for_the_us_store()
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         w.Tap("MoreGamesButton");
         var address = new Uri(Assert.Single(w.Runtime.OpenedAddresses()));
         Assert.StartsWith(BuildSettings.DeveloperPageUrl + "?", address.AbsoluteUri);
@@ -36,7 +36,7 @@ public class MenuActionsTests
     [Fact]
     public void Rate_opens_the_store_page_and_records_nothing_so_the_prompt_may_still_come()
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         w.Tap("RateButton");
         w.Tap("RateButton");
         Assert.Equal(new[] { BuildSettings.StorePageUrl, BuildSettings.StorePageUrl }, w.Runtime.OpenedAddresses());
@@ -49,17 +49,17 @@ public class MenuActionsTests
     [InlineData(-1, null)] // music off: the track stays
     public void Next_song_moves_to_the_next_track_only_while_music_is_on(int music, int? storedTrack)
     {
-        using var w = MenuWorld.Returning(p => p.SetInt("Music", music));
+        using var w = TestGame.Returning(p => p.SetInt("Music", music));
         w.Tap("NextSongButton");
         Assert.Equal(storedTrack, w.Stored("MusicCont"));
-        Assert.Equal(storedTrack ?? 0, AudioManager.instance!._musicCont);
+        Assert.Equal(storedTrack ?? 0, w.Get<AudioManager>().Track);
     }
 
     [Fact]
     public void Every_menu_button_plays_the_button_sound()
     {
-        using var w = MenuWorld.Returning();
-        var sfx = AudioManager.instance!._sfxJuke;
+        using var w = TestGame.Returning();
+        var sfx = w.Get<AudioManager>().EffectsSource;
         foreach (var button in new[] { "RateButton", "NextSongButton", "MoreGamesButton", "ClassicButton" })
         {
             sfx.Stop();
@@ -71,7 +71,7 @@ public class MenuActionsTests
     [Fact]
     public void The_menu_fades_in_after_the_wait_and_takes_taps_at_the_end_and_fades_out_inert_from_the_start()
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         w.Menu.MainMenuShow(false);
         w.Host.Frames(1);
         Assert.Equal((false, false), (w.MainMenu.Interactable, w.MainMenu.BlocksTaps));

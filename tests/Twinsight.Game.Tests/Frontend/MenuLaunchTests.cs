@@ -25,9 +25,9 @@ public class MenuLaunchTests
     [InlineData(nameof(MenuManager.NewMatchMultiplayer), 2)]
     public void A_launch_stores_the_mode_at_once_and_loads_the_match_scene_when_the_fade_ends(string operation, int mode)
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         Call(w.Menu, operation);
-        Assert.Equal(mode, w.Stored(GameManager.ModeKey));
+        Assert.Equal(mode, w.Stored(PrefKeys.GameMode));
         Assert.False(w.MainMenu.Interactable);
         Assert.False(w.MainMenu.BlocksTaps);
 
@@ -37,8 +37,8 @@ public class MenuLaunchTests
         w.Host.Advance(0.05);
         Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
         // The match reads the mode the menu left it.
-        Assert.NotNull(GameManager.instance);
-        Assert.Equal(mode, w.Runtime.Prefs.GetInt(GameManager.ModeKey));
+        Assert.NotNull(w.Runtime.Instances.Get<GameManager>());
+        Assert.Equal(mode, w.Runtime.Prefs.GetInt(PrefKeys.GameMode));
     }
 
     [Theory]
@@ -48,17 +48,17 @@ public class MenuLaunchTests
     [InlineData("MultiplayerButton", 2, 2.6)]
     public void Each_mode_button_launches_its_mode_and_reports_the_press(string button, int mode, double search)
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         w.WaitForAnalytics();
         w.Tap(button);
         if (search > 0)
         {
-            Assert.NotEqual(mode, w.Stored(GameManager.ModeKey));
+            Assert.NotEqual(mode, w.Stored(PrefKeys.GameMode));
             w.Host.Advance(search);
         }
-        Assert.Equal(mode, w.Stored(GameManager.ModeKey));
+        Assert.Equal(mode, w.Stored(PrefKeys.GameMode));
         var names = new[] { "classic", "twoPlayers", "multiplayer" };
-        Assert.Equal(new[] { ("button_name", names[mode]), ("screen_name", "menu") }, Assert.Single(w.Events("button_tap")));
+        Assert.Equal(new[] { ("button_name", names[mode]), ("screen_name", "menu") }, Assert.Single(w.EventsNamed("button_tap")));
         w.Host.Advance(0.2);
         Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
     }
@@ -66,17 +66,17 @@ public class MenuLaunchTests
     [Fact]
     public void A_launch_cannot_be_cancelled_and_the_menu_is_inert_until_the_scene_changes()
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         w.Tap("ClassicButton");
         // A fade-in asked for now, and a second mode tapped in the same moment, change nothing.
         w.Menu.MainMenuShow(true);
         w.Menu.NewMatchTwoPlayers();
         w.Tap("TwoPlayersButton");
         Assert.False(w.MainMenu.Interactable);
-        Assert.Equal(0, w.Stored(GameManager.ModeKey));
+        Assert.Equal(0, w.Stored(PrefKeys.GameMode));
         w.Host.Advance(0.2);
         Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
-        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.ModeKey));
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(PrefKeys.GameMode));
     }
 
     [Theory]
@@ -87,15 +87,15 @@ public class MenuLaunchTests
     [InlineData(-1, 0, true)]
     public void The_race_is_refused_after_five_races_unless_the_extra_content_is_there(int races, int loaded, bool launches)
     {
-        using var w = MenuWorld.Returning(p =>
+        using var w = TestGame.Returning(p =>
         {
-            p.SetInt(MenuManager.CompletedMultiplayerKey, races);
-            p.SetInt(MenuManager.LoadedOnlineMultiplayerKey, loaded);
+            p.SetInt(PrefKeys.CompletedLevelMultiplayer, races);
+            p.SetInt(PrefKeys.LoadedOnlineMultiplayer, loaded);
         });
         w.Runtime.Log.TakeNew();
         w.Menu.NewMatchMultiplayer();
         Assert.Equal(!launches, w.Runtime.Log.TakeNew().Contains(MenuManager.DownloadFirstLog));
-        Assert.Equal(launches ? 2 : null, w.Stored(GameManager.ModeKey));
+        Assert.Equal(launches ? 2 : null, w.Stored(PrefKeys.GameMode));
         w.Host.Advance(0.5);
         Assert.Equal(launches ? 2 : 1, w.Runtime.Scenes.ActiveIndex);
         if (launches) return;

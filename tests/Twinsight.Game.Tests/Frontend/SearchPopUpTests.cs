@@ -7,17 +7,17 @@ namespace Twinsight.Game.Tests.Frontend;
 
 public class SearchPopUpTests
 {
-    private static PopUpSearch Search(MenuWorld w) => w.Menu._popUpSearch!;
+    private static PopUpSearch Search(TestGame w) => w.Menu._popUpSearch!;
 
-    private static MenuWorld Opened()
+    private static TestGame Opened()
     {
-        var w = MenuWorld.Returning();
-        w.Host.Advance(MenuWorld.FadeInTime + 0.1);
+        var w = TestGame.Returning();
+        w.Host.Advance(TestGame.FadeInTime + 0.1);
         w.Tap("MultiplayerButton");
         return w;
     }
 
-    private static void PressBack(MenuWorld w)
+    private static void PressBack(TestGame w)
     {
         w.Runtime.Input.Push(new RawInput(RawInputKind.KeyDown, 0, default, Key.Back));
         w.Host.Frames(1);
@@ -41,7 +41,7 @@ public class SearchPopUpTests
         Assert.Equal(0f, group.Alpha);
         Assert.False(group.BlocksTaps);
         Assert.Equal(1, w.Runtime.Scenes.ActiveIndex);
-        Assert.NotEqual((int)GameMode.multiplayer, w.Stored(GameManager.ModeKey) ?? 0);
+        Assert.NotEqual((int)GameMode.multiplayer, w.Stored(PrefKeys.GameMode) ?? 0);
         Assert.True(w.MainMenu.Interactable);
     }
 
@@ -53,7 +53,7 @@ public class SearchPopUpTests
         w.Host.Advance(0.2);
         Assert.False(Search(w)._canvasGroup!.Interactable);
         w.Tap("TwoPlayersButton");
-        Assert.Null(w.Stored(GameManager.ModeKey));
+        Assert.Null(w.Stored(PrefKeys.GameMode));
         w.Host.Advance(0.1 + PopUpSearch.SearchMin - 0.05);
         Assert.False(Search(w)._found);
         w.Host.Advance(PopUpSearch.SearchMax - PopUpSearch.SearchMin + 0.1);
@@ -66,15 +66,15 @@ public class SearchPopUpTests
         Search(w).Back();
         w.Host.Advance(1.2);
         Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
-        Assert.Equal((int)GameMode.multiplayer, w.Runtime.Prefs.GetInt(GameManager.ModeKey));
+        Assert.Equal((int)GameMode.multiplayer, w.Runtime.Prefs.GetInt(PrefKeys.GameMode));
     }
 
     [Fact]
     public void Without_the_shown_flag_the_back_key_never_calls_the_search_off()
     {
-        using var w = MenuWorld.Returning();
-        w.Host.Advance(MenuWorld.FadeInTime + 0.1);
-        Search(w)._shown = false;
+        using var w = TestGame.Returning();
+        w.Host.Advance(TestGame.FadeInTime + 0.1);
+        Search(w).BackKeyCancels = false;
         w.Tap("MultiplayerButton");
         w.Host.Advance(0.4);
         PressBack(w);

@@ -12,10 +12,10 @@ public class StartUpTests
     [Fact]
     public void Without_consent_the_panel_grows_in_over_half_a_second_and_the_menu_stays_out_of_reach()
     {
-        using var w = new MenuWorld();
+        using var w = TestGame.InMenu();
         w.Host.Frames(1);
-        Assert.Equal(2, w.Stored(FirstScreen.CompletitionsKey));
-        Assert.Null(w.Stored(FirstScreen.PolicyKey));
+        Assert.Equal(2, w.Stored(PrefKeys.Completitions));
+        Assert.Null(w.Stored(PrefKeys.Policy));
 
         w.Host.Advance(0.25);
         Assert.InRange(w.PolicyScale, 0.3f, 1.2f);
@@ -28,20 +28,20 @@ public class StartUpTests
         w.Tap("ClassicButton");
         w.Host.Advance(0.5);
         Assert.Equal(1, w.Runtime.Scenes.ActiveIndex);
-        Assert.False(w.Runtime.Prefs.HasKey(GameManager.ModeKey));
+        Assert.False(w.Runtime.Prefs.HasKey(PrefKeys.GameMode));
     }
 
     [Fact]
     public void Accepting_stores_consent_shrinks_the_panel_and_the_menu_takes_taps_0_3_s_later()
     {
-        using var w = new MenuWorld();
+        using var w = TestGame.InMenu();
         w.Host.Advance(0.6);
         w.Tap("PolicyAcceptButton");
-        Assert.Equal(1, w.Stored(FirstScreen.PolicyKey));
+        Assert.Equal(1, w.Stored(PrefKeys.Policy));
 
         w.Host.Advance(0.15);
         Assert.Equal(0f, w.PolicyScale, 3);
-        w.Host.Advance(MenuWorld.FadeInTime - 0.15 - 0.05); // the two frames of the tap count too
+        w.Host.Advance(TestGame.FadeInTime - 0.15 - 0.05); // the two frames of the tap count too
         Assert.False(w.MainMenu.Interactable);
         Assert.True(w.MainMenu.Alpha < 1f);
         w.Host.Advance(0.05);
@@ -54,15 +54,15 @@ public class StartUpTests
         var dir = Directory.CreateTempSubdirectory("twinsight-menu-").FullName;
         try
         {
-            using (var first = new MenuWorld(dataDir: dir))
+            using (var first = TestGame.InMenu(dataDir: dir))
             {
                 first.Host.Advance(1);
                 Assert.Equal(1f, first.PolicyScale, 3);
             }
-            using var second = new MenuWorld(p => p.SetInt(FirstScreen.CompletitionsKey, 5), dir);
+            using var second = TestGame.InMenu(p => p.SetInt(PrefKeys.Completitions, 5), dir);
             second.Host.Advance(1);
             Assert.Equal(1f, second.PolicyScale, 3);
-            Assert.Equal(2, second.Stored(FirstScreen.CompletitionsKey));
+            Assert.Equal(2, second.Stored(PrefKeys.Completitions));
             Assert.False(second.MainMenu.Interactable);
         }
         finally
@@ -78,33 +78,33 @@ public class StartUpTests
     [InlineData(-3)]
     public void With_consent_the_menu_opens_whatever_first_screen_held_and_the_key_goes_back_to_0(int firstScreen)
     {
-        using var w = new MenuWorld(p =>
+        using var w = TestGame.InMenu(p =>
         {
-            p.SetInt(FirstScreen.PolicyKey, 1);
-            p.SetInt(FirstScreen.FirstScreenKey, firstScreen);
+            p.SetInt(PrefKeys.Policy, 1);
+            p.SetInt(PrefKeys.FirstScreen, firstScreen);
         });
-        w.Host.Advance(MenuWorld.FadeInTime - 0.05);
+        w.Host.Advance(TestGame.FadeInTime - 0.05);
         Assert.False(w.MainMenu.Interactable);
         w.Host.Advance(0.1);
         Assert.Equal((1f, true), (w.MainMenu.Alpha, w.MainMenu.Interactable));
-        Assert.Equal(0, w.Stored(FirstScreen.FirstScreenKey));
+        Assert.Equal(0, w.Stored(PrefKeys.FirstScreen));
         Assert.Equal(0f, w.PolicyScale);
-        Assert.Null(w.Stored(FirstScreen.CompletitionsKey));
+        Assert.Null(w.Stored(PrefKeys.Completitions));
     }
 
     [Fact]
     public void Returning_from_a_match_opens_the_menu_of_the_new_scene_never_the_consent_panel()
     {
-        using var w = MenuWorld.Returning();
+        using var w = TestGame.Returning();
         var before = w.Menu;
         w.Tap("ClassicButton");
         w.Host.Advance(0.5);
         Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
-        GameManager.instance!.Home();
+        w.Game.Home();
         w.Host.Advance(1);
         Assert.Equal(1, w.Runtime.Scenes.ActiveIndex);
         Assert.NotSame(before, w.Menu);
-        w.Host.Advance(MenuWorld.FadeInTime);
+        w.Host.Advance(TestGame.FadeInTime);
         Assert.True(w.MainMenu.Interactable);
         Assert.Equal(0f, w.PolicyScale);
     }
@@ -112,7 +112,7 @@ public class StartUpTests
     [Fact]
     public void The_consent_text_links_the_terms_and_privacy_pages_and_opens_them_on_a_tap()
     {
-        using var w = new MenuWorld();
+        using var w = TestGame.InMenu();
         w.Host.Advance(0.6);
         var text = w.Find("PolicyText");
         Assert.NotNull(text.GetComponent<Twinsight.Game.Localization.HyperLinkPointer>());
@@ -122,7 +122,7 @@ public class StartUpTests
 
         var run = label.Runs.First(r => r.Link == BuildSettings.PrivacyPolicyUrl && r.Text.Trim().Length > 2);
         var r0 = label.Rect.LocalRect;
-        w.TapAt(label.Rect.LocalToLayout(new Vector2(r0.X, r0.Y) + run.Position + new Vector2(run.Width, run.Height) / 2f));
+        w.Tap(label.Rect.LocalToLayout(new Vector2(r0.X, r0.Y) + run.Position + new Vector2(run.Width, run.Height) / 2f));
         Assert.Equal(new[] { BuildSettings.PrivacyPolicyUrl }, w.Runtime.OpenedAddresses());
     }
 }

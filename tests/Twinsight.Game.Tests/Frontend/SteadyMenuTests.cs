@@ -6,7 +6,7 @@ public class SteadyMenuTests
     [Fact]
     public void Frames_of_the_consent_panel_and_of_the_idle_menu_allocate_nothing()
     {
-        using var w = new MenuWorld();
+        using var w = TestGame.InMenu();
         w.Host.Advance(1);
         var before = GC.GetAllocatedBytesForCurrentThread();
         w.Host.Frames(120);

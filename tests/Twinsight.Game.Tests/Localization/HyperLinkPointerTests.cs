@@ -25,10 +25,10 @@ public class HyperLinkPointerTests
     public void A_tap_opens_the_page_of_the_link_under_it_and_nothing_elsewhere(string where, bool capitals, string? opened)
     {
         Label label = null!;
-        using var w = new LocalizedWorld(scene =>
+        using var w = TestGame.Localized(scene =>
         {
             LocalizationManager.CreateIn(scene);
-            var setText = LocalizedWorld.Label(scene, "Consent", "consent");
+            var setText = TestGame.Label(scene, "Consent", "consent");
             setText.toUpperCase = capitals;
             setText.GameObject.AddComponent<HyperLinkPointer>();
             label = setText.GetComponent<Label>()!;

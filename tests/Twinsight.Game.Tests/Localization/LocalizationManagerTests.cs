@@ -11,7 +11,7 @@ public class LocalizationManagerTests
 {
     private static void WithService(Scene scene) => LocalizationManager.CreateIn(scene);
 
-    private static string? StoredOnDisk(LocalizedWorld w)
+    private static string? StoredOnDisk(TestGame w)
     {
         Assert.True(w.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(10)));
         using var store = new PreferenceStore(w.Runtime.Prefs.FilePath, new DebugLog(null), () => DateTime.UnixEpoch);
@@ -30,9 +30,9 @@ public class LocalizationManagerTests
     [InlineData("JA", LanguageCode.EN, "EN")]
     public void A_first_start_takes_the_device_language_and_saves_it_before_any_frame(string device, LanguageCode expected, string stored)
     {
-        using var w = new LocalizedWorld(WithService, device: device, table: "Code,EN,ES,FR,PT,IT,DE\nhi,a,b,c,d,e,f\n");
+        using var w = TestGame.Localized(WithService, device: device, table: "Code,EN,ES,FR,PT,IT,DE\nhi,a,b,c,d,e,f\n");
 
-        Assert.Equal(expected, w.Service.GetActualLanguage());
+        Assert.Equal(expected, w.Localization.GetActualLanguage());
         Assert.Equal(stored, StoredOnDisk(w));
     }
 
@@ -44,9 +44,9 @@ public class LocalizationManagerTests
     [InlineData("Es", LanguageCode.EN)]
     public void A_saved_language_wins_over_the_device_and_an_unknown_one_is_left_as_it_was(string saved, LanguageCode expected)
     {
-        using var w = new LocalizedWorld(WithService, device: "ES", saved: saved);
+        using var w = TestGame.Localized(WithService, device: "ES", saved: saved);
 
-        Assert.Equal(expected, w.Service.GetActualLanguage());
+        Assert.Equal(expected, w.Localization.GetActualLanguage());
         Assert.Equal(saved, w.Runtime.Prefs.GetString("Language"));
         Assert.Null(StoredOnDisk(w)); // nothing was written for it
     }
@@ -61,12 +61,12 @@ public class LocalizationManagerTests
     [InlineData(-1, LanguageCode.EN, "EN", 0)]
     public void SetLanguage_takes_a_carousel_panel_and_saves_its_language(int panel, LanguageCode language, string stored, int panelBack)
     {
-        using var w = new LocalizedWorld(WithService, device: "IT");
+        using var w = TestGame.Localized(WithService, device: "IT");
 
-        w.Service.SetLanguage(panel);
+        w.Localization.SetLanguage(panel);
 
-        Assert.Equal(language, w.Service.GetActualLanguage());
-        Assert.Equal(panelBack, w.Service.GetActualLanguageInt());
+        Assert.Equal(language, w.Localization.GetActualLanguage());
+        Assert.Equal(panelBack, w.Localization.GetActualLanguageInt());
         Assert.Equal(stored, StoredOnDisk(w));
     }
 
@@ -89,12 +89,12 @@ public class LocalizationManagerTests
     [Fact]
     public void One_service_lives_through_scene_loads_and_a_second_copy_removes_itself()
     {
-        using var w = new LocalizedWorld(scene: null, device: "FR", table: LocalizedWorld.Shipped);
-        var first = w.Service;
+        using var w = TestGame.Localized(scene: null, device: "FR", table: TestGame.ShippedTable);
+        var first = w.Localization;
 
         w.Host.Advance(3.6); // the logo hands over to the menu, whose layout asks for the service again
         Assert.Equal(1, w.Runtime.Scenes.ActiveIndex);
-        Assert.Same(first, w.Service);
+        Assert.Same(first, w.Localization);
         Assert.True(first);
 
         var copy = w.Runtime.Create("Copy").AddComponent<LocalizationManager>();
@@ -105,11 +105,11 @@ public class LocalizationManagerTests
     [Fact]
     public void SetScroll_moves_the_carousel_to_the_current_language_a_quarter_second_later()
     {
-        using var w = new LocalizedWorld(WithService, saved: "PT");
+        using var w = TestGame.Localized(WithService, saved: "PT");
         var carousel = Carousel(w.Runtime);
         w.Host.Frames(1);
 
-        w.Service.SetScroll(carousel);
+        w.Localization.SetScroll(carousel);
         w.Host.Advance(0.2);
         Assert.Equal(0, carousel.SelectedPage);
         w.Host.Advance(0.06);
@@ -135,7 +135,7 @@ public class LocalizationManagerTests
     [InlineData("header only", "no data row")]
     public void A_missing_or_unusable_table_costs_one_log_line_and_labels_show_markers(string kind, string complaint)
     {
-        using var w = new LocalizedWorld(scene: null, device: "EN",
+        using var w = TestGame.Localized(scene: null, device: "EN",
             table: kind == "header only" ? "Code,EN,ES,FR,PT,IT\n" : null,
             tableBytes: kind == "not text" ? new byte[] { 0x43, 0x6F, 0xC3, 0x28, 0xFF, 0x0A } : null);
         w.Host.Frames(1);

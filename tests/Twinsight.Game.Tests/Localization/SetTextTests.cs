@@ -14,15 +14,15 @@ public class SetTextTests
     public void A_language_change_reaches_every_label_on_the_next_frame_without_a_call()
     {
         SetText[] labels = null!;
-        using var w = new LocalizedWorld(scene =>
+        using var w = TestGame.Localized(scene =>
         {
             LocalizationManager.CreateIn(scene);
-            labels = new[] { LocalizedWorld.Label(scene, "A", "hello"), LocalizedWorld.Label(scene, "B", "lose") };
+            labels = new[] { TestGame.Label(scene, "A", "hello"), TestGame.Label(scene, "B", "lose") };
         });
         w.Host.Frames(1);
         Assert.Equal(new[] { "Hello", "You lose" }, labels.Select(l => LabelOf(l).Text));
 
-        w.Service.SetLanguage(3);
+        w.Localization.SetLanguage(3);
         Assert.Equal("Hello", LabelOf(labels[0]).Text);
         w.Host.Frames(1);
         Assert.Equal(new[] { "Bonjour", "Perdu" }, labels.Select(l => LabelOf(l).Text));
@@ -34,16 +34,16 @@ public class SetTextTests
     public void A_label_without_an_id_shows_Missing_in_English_only(string? saved, string shown)
     {
         SetText label = null!;
-        using var w = new LocalizedWorld(scene =>
+        using var w = TestGame.Localized(scene =>
         {
             LocalizationManager.CreateIn(scene);
-            label = LocalizedWorld.Label(scene, "NoId", "");
+            label = TestGame.Label(scene, "NoId", "");
         }, saved: saved);
         w.Host.Frames(1);
         Assert.Equal(shown, LabelOf(label).Text);
 
         // The label remembers English as its last language, so any other one looks up the empty id.
-        w.Service.SetLanguage(4);
+        w.Localization.SetLanguage(4);
         w.Host.Frames(1);
         Assert.Equal(" Key Not Found", LabelOf(label).Text);
     }
@@ -52,7 +52,7 @@ public class SetTextTests
     public void A_label_that_starts_before_the_service_keeps_trying_until_it_exists()
     {
         SetText label = null!;
-        using var w = new LocalizedWorld(scene => label = LocalizedWorld.Label(scene, "Early", "hello"));
+        using var w = TestGame.Localized(scene => label = TestGame.Label(scene, "Early", "hello"));
         w.Host.Frames(3);
         Assert.Equal("", LabelOf(label).Text);
         Assert.False(label.textChanged);
@@ -69,10 +69,10 @@ public class SetTextTests
     public void SetId_shows_the_new_text_at_once_in_capitals_when_asked(string id, string expected)
     {
         SetText label = null!;
-        using var w = new LocalizedWorld(scene =>
+        using var w = TestGame.Localized(scene =>
         {
             LocalizationManager.CreateIn(scene);
-            label = LocalizedWorld.Label(scene, "Caps", "hello");
+            label = TestGame.Label(scene, "Caps", "hello");
             label.toUpperCase = true;
         });
         w.Host.Frames(1);
@@ -92,7 +92,7 @@ public class SetTextTests
     public void ApplyText_turns_written_breaks_into_breaks_and_markers_into_addresses(string text, string shown)
     {
         SetText label = null!;
-        using var w = new LocalizedWorld(scene => label = LocalizedWorld.Label(scene, "Raw", "hello"));
+        using var w = TestGame.Localized(scene => label = TestGame.Label(scene, "Raw", "hello"));
         w.Host.Frames(1);
 
         label.ApplyText(text);
@@ -109,12 +109,12 @@ public class SetTextTests
     {
         SetText label = null!;
         GameObject parent = null!;
-        using var w = new LocalizedWorld(scene =>
+        using var w = TestGame.Localized(scene =>
         {
             LocalizationManager.CreateIn(scene);
             parent = scene.Create("Box");
             parent.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50));
-            label = LocalizedWorld.Label(scene, "Fitted", "consent", parent);
+            label = TestGame.Label(scene, "Fitted", "consent", parent);
             label.GameObject.Rect.Stretch();
             label.autoSizeFitter = true;
         });
@@ -133,10 +133,10 @@ public class SetTextTests
     [Fact]
     public void Idle_labels_allocate_nothing_per_frame()
     {
-        using var w = new LocalizedWorld(scene =>
+        using var w = TestGame.Localized(scene =>
         {
             LocalizationManager.CreateIn(scene);
-            for (var i = 0; i < 20; i++) LocalizedWorld.Label(scene, "L" + i, i % 2 == 0 ? "hello" : "");
+            for (var i = 0; i < 20; i++) TestGame.Label(scene, "L" + i, i % 2 == 0 ? "hello" : "");
         });
         w.Host.Frames(30);
 

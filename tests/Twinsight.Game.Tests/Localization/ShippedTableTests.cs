@@ -25,7 +25,7 @@ public class ShippedTableTests
         // Numbers are typed in the device's format, so a text that is a word here may be a number there.
         using var scope = new CultureScope(culture);
         var log = new List<string>();
-        _ = new Texts.Texts(LocalizedWorld.Shipped, log.Add);
+        _ = new Texts.Texts(TestGame.ShippedTable, log.Add);
         Assert.Empty(log);
     }
 
@@ -33,7 +33,7 @@ public class ShippedTableTests
     public void Every_id_the_code_and_the_screens_ask_for_has_a_text_in_every_language()
     {
         var ids = new SortedSet<string>(TextIds.RequestedByCode, StringComparer.Ordinal);
-        using (var w = new LocalizedWorld(scene: null, table: LocalizedWorld.Shipped))
+        using (var w = TestGame.Localized(scene: null, table: TestGame.ShippedTable))
         {
             for (var index = 0; w.Runtime.Scenes.IsRegistered(index); index++)
             {
@@ -44,7 +44,7 @@ public class ShippedTableTests
         }
         Assert.Contains("tagline", ids); // the screens were really scanned
 
-        var table = new Texts.Texts(LocalizedWorld.Shipped);
+        var table = new Texts.Texts(TestGame.ShippedTable);
         var gaps = (from id in ids
                     from language in Spoken
                     let text = table.GetText(language, id)
@@ -56,7 +56,7 @@ public class ShippedTableTests
     [Fact]
     public void The_consent_text_links_both_pages_in_every_language()
     {
-        var table = new Texts.Texts(LocalizedWorld.Shipped);
+        var table = new Texts.Texts(TestGame.ShippedTable);
         Assert.All(Spoken, language =>
         {
             var text = table.GetText(language, "policyText");

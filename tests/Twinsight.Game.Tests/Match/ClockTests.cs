@@ -5,7 +5,7 @@ namespace Twinsight.Game.Tests.Match;
 
 public class ClockTests
 {
-    private static string Clock(MatchWorld w) => w.Find("Clock").GetComponent<Label>()!.Text;
+    private static string Clock(TestGame w) => w.Find("Clock").GetComponent<Label>()!.Text;
 
     [Theory]
     [InlineData(0, "00:00")]
@@ -16,9 +16,9 @@ public class ClockTests
     [InlineData(3600, "60:00")]
     public void The_clock_shows_minutes_and_seconds(int seconds, string text)
     {
-        using var w = new MatchWorld().Play();
-        // Just short of the second, then two frames across it.
-        w.Game._timer = seconds - 0.02f;
+        using var w = TestGame.Match().Play();
+        // Just short of the second (one stretched frame of game time), then two frames across it.
+        w.AdvanceGameTime(seconds - 0.02 - w.Game.Clock.Timer);
         w.Host.Frames(2);
         Assert.Equal(text, Clock(w));
     }
@@ -26,50 +26,50 @@ public class ClockTests
     [Fact]
     public void The_clock_stops_for_good_at_60_00()
     {
-        using var w = new MatchWorld().Play();
-        w.Game._timer = 3599.5f;
+        using var w = TestGame.Match().Play();
+        w.AdvanceGameTime(3599.5 - w.Game.Clock.Timer);
         w.Host.Advance(3);
         Assert.Equal("60:00", Clock(w));
-        var stopped = w.Game._timer;
+        var stopped = w.Game.Clock.Timer;
         w.Host.Advance(1);
-        Assert.Equal(stopped, w.Game._timer);
+        Assert.Equal(stopped, w.Game.Clock.Timer);
         Assert.Equal("60:00", Clock(w));
     }
 
     [Fact]
     public void The_clock_runs_only_while_the_match_is_active_and_not_paused()
     {
-        using var w = new MatchWorld();
+        using var w = TestGame.Match();
         w.Host.Advance(0.2);
-        Assert.Equal(0f, w.Game._timer);
+        Assert.Equal(0f, w.Game.Clock.Timer);
         w.Host.Advance(2.3);
         Assert.Equal("00:02", Clock(w));
-        w.Game._pause = true;
-        var before = w.Game._timer;
-        var sinceFind = w.Game._timerCorrect;
+        w.Game.HomePopUp();
+        var before = w.Game.Clock.Timer;
+        var sinceFind = w.Game.Clock.TimerCorrect;
         w.Host.Advance(5);
-        Assert.Equal(before, w.Game._timer);
-        Assert.Equal(sinceFind, w.Game._timerCorrect);
+        Assert.Equal(before, w.Game.Clock.Timer);
+        Assert.Equal(sinceFind, w.Game.Clock.TimerCorrect);
         Assert.Equal("00:02", Clock(w));
     }
 
     [Fact]
     public void Each_find_stamps_the_time_since_the_previous_one()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         w.Host.Advance(2);
         w.TapDifference(0);
         w.Host.Advance(3);
         w.TapDifference(1);
-        Assert.Equal(2, w.Game._correctTimeStamps.Count);
-        Assert.InRange(w.Game._correctTimeStamps[1], 3.0f, 3.1f);
-        Assert.InRange(w.Game._correctTimeStamps[0], 2.0f, 2.4f);
+        Assert.Equal(2, w.Game.Clock.CorrectTimeStamps.Count);
+        Assert.InRange(w.Game.Clock.CorrectTimeStamps[1], 3.0f, 3.1f);
+        Assert.InRange(w.Game.Clock.CorrectTimeStamps[0], 2.0f, 2.4f);
     }
 
     [Fact]
     public void Shown_seconds_change_the_text_once_per_second_not_every_frame()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         w.Host.Advance(1.1);
         var label = w.Find("Clock").GetComponent<Label>()!;
         var text = label.Text;

@@ -4,16 +4,17 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Match;
 using Twinsight.Game.Scenes;
 using Twinsight.Game.Services;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Tests.Match;
 
 public class ContinueTests
 {
     /// <summary>A match lost by three misses with a rewarded video ready: the offer is on screen and its countdown runs.</summary>
-    private static (MatchWorld w, List<string> adsLog) Lost()
+    private static (TestGame w, List<string> adsLog) Lost()
     {
-        var w = new MatchWorld().Play();
-        var (_, log) = HintTests.Wrapper(w, loaded: true);
+        var w = TestGame.Match().Play();
+        var (_, log) = w.AdsWrapper(loaded: true);
         w.TapDifference(2);
         w.Host.Advance(2);
         for (var i = 0; i < 3; i++) w.TapMiss();
@@ -27,15 +28,15 @@ public class ContinueTests
         var (w, _) = Lost();
         using var _w = w;
         var game = w.Game;
-        Assert.Equal(1f, game._canvasGroupContinue!.Alpha);
-        Assert.True(game._canvasGroupContinue.Interactable);
-        Assert.True(game._pause);
-        var clock = game._timer;
+        Assert.Equal(1f, game.View.CanvasGroupContinue!.Alpha);
+        Assert.True(game.View.CanvasGroupContinue.Interactable);
+        Assert.True(game.Flow.IsPaused);
+        var clock = game.Clock.Timer;
         var fill = w.Find("ContinueCountdown").GetComponent<Image>()!;
         w.Host.Advance(1);
         Assert.InRange(fill.FillAmount, 0.75f, 0.85f);
-        Assert.Equal(clock, game._timer);
-        Assert.Equal("continueErrors", game._autoContinue!._continueText!.textCode);
+        Assert.Equal(clock, game.Clock.Timer);
+        Assert.Equal("continueErrors", game.View.AutoContinue!._continueText!.textCode);
     }
 
     [Fact]
@@ -44,9 +45,9 @@ public class ContinueTests
         var (w, log) = Lost();
         using var _w = w;
         var game = w.Game;
-        var clock = game._timer;
+        var clock = game.Clock.Timer;
         w.Press("ContinueYesButton");
-        Assert.Equal(MyRewards.cont, AdsManager.instance!._pendantReward);
+        Assert.Equal(MyRewards.cont, w.Get<AdsManager>().PendingReward);
         Assert.Contains(log, l => l.Contains("Show rewarded ad cancelled"));
         // The countdown stopped with the press: it will not take the offer by itself.
         var fill = w.Find("ContinueCountdown").GetComponent<Image>()!.FillAmount;
@@ -54,25 +55,25 @@ public class ContinueTests
         Assert.Equal(fill, w.Find("ContinueCountdown").GetComponent<Image>()!.FillAmount);
         Assert.DoesNotContain(log, l => l.Contains("interstitial", StringComparison.OrdinalIgnoreCase));
 
-        AdNetworkManager.RaiseRewardEarned();
+        w.Get<AdNetworkManager>().HandleRewardEarned();
         w.Host.Advance(0.4);
-        Assert.Equal(1, game._errors);
+        Assert.Equal(1, game.Score.Errors);
         Assert.True(game.IsGameActive());
-        Assert.Equal(0f, game._canvasGroupContinue!.Alpha);
-        Assert.Equal(1f, game._canvasGroupGame!.Alpha);
-        Assert.Equal(Color.White, game._lifes[1].Color);
-        Assert.Equal(Color.White, game._lifes[2].Color);
-        Assert.Equal(1, game._goalsCont);
+        Assert.Equal(0f, game.View.CanvasGroupContinue!.Alpha);
+        Assert.Equal(1f, game.View.CanvasGroupGame!.Alpha);
+        Assert.Equal(Color.White, game.View.Lifes[1].Color);
+        Assert.Equal(Color.White, game.View.Lifes[2].Color);
+        Assert.Equal(1, game.Score.GoalsCont);
         // The clock goes on from where it stopped once the game panel is back.
-        Assert.InRange(game._timer, clock, clock + 0.15f);
+        Assert.InRange(game.Clock.Timer, clock, clock + 0.15f);
         w.Host.Advance(1.1);
-        Assert.True(game._timer > clock + 1f);
+        Assert.True(game.Clock.Timer > clock + 1f);
 
         // Two more misses end it again; the first life stays lost.
         w.TapMiss();
         w.TapMiss();
-        Assert.False(game._gameActive);
-        Assert.Equal(3, game._errors);
+        Assert.False(game.Flow.IsActive);
+        Assert.Equal(3, game.Score.Errors);
     }
 
     [Fact]
@@ -86,8 +87,8 @@ public class ContinueTests
         Assert.Equal(MatchSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
         w.Host.Advance(0.1);
         Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
-        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.ClassicProgressKey));
-        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(PrefKeys.CompletedLevelClassic));
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
     }
 
     [Fact]
@@ -97,19 +98,19 @@ public class ContinueTests
         using var _w = w;
         w.Host.Advance(MatchSceneLayout.ContinueSeconds + 0.1);
         Assert.Contains(log, l => l.Contains("rewarded interstitial", StringComparison.OrdinalIgnoreCase));
-        Assert.Equal(MyRewards.cont, AdsManager.instance!._pendantReward);
-        Assert.Equal(1f, w.Game._canvasGroupContinue!.Alpha);
+        Assert.Equal(MyRewards.cont, w.Get<AdsManager>().PendingReward);
+        Assert.Equal(1f, w.Game.View.CanvasGroupContinue!.Alpha);
     }
 
     [Fact]
     public void Only_a_match_lost_by_errors_can_be_continued()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         for (var k = 0; k < 7; k++) w.TapDifference(k);
         w.Game.Continue();
         w.Host.Advance(4);
-        Assert.False(w.Game._gameActive);
-        Assert.Equal(1f, w.Game._canvasGroupFinish!.Alpha);
-        Assert.Equal(0f, w.Game._canvasGroupGame!.Alpha);
+        Assert.False(w.Game.Flow.IsActive);
+        Assert.Equal(1f, w.Game.View.CanvasGroupFinish!.Alpha);
+        Assert.Equal(0f, w.Game.View.CanvasGroupGame!.Alpha);
     }
 }

@@ -1,6 +1,7 @@
 using Twinsight.Engine.Core;
 using Twinsight.Game.Match;
 using Twinsight.Game.Scenes;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Tests.Match;
 
@@ -9,7 +10,7 @@ public class FinishTests
     /// <summary>From the seventh find: 0.5 s, seven pops of 0.25 s, 0.5 s, then the panel's 0.3 s fade.</summary>
     private const double UntilFinishPanel = 0.5 + 7 * 0.25 + 0.5 + 0.3 + 0.05;
 
-    private static void WinAll(MatchWorld w)
+    private static void WinAll(TestGame w)
     {
         for (var k = 0; k < 7; k++) w.TapDifference(k);
     }
@@ -17,24 +18,24 @@ public class FinishTests
     [Fact]
     public void A_first_win_shows_the_results_saves_level_1_and_reports_the_end()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         WinAll(w);
         var prefs = w.Runtime.Prefs;
         w.Host.Advance(UntilFinishPanel - 0.6);
-        Assert.Equal(0f, w.Game._canvasGroupFinish!.Alpha);
-        Assert.Equal(0, prefs.GetInt(GameManager.ClassicProgressKey));
+        Assert.Equal(0f, w.Game.View.CanvasGroupFinish!.Alpha);
+        Assert.Equal(0, prefs.GetInt(PrefKeys.CompletedLevelClassic));
         w.Host.Advance(0.6);
-        Assert.Equal(1f, w.Game._canvasGroupFinish.Alpha);
-        Assert.True(w.Game._canvasGroupFinish.Interactable);
-        Assert.Equal(0f, w.Game._canvasGroupGame!.Alpha);
+        Assert.Equal(1f, w.Game.View.CanvasGroupFinish.Alpha);
+        Assert.True(w.Game.View.CanvasGroupFinish.Interactable);
+        Assert.Equal(0f, w.Game.View.CanvasGroupGame!.Alpha);
         Assert.True(w.Find("Confetti").ActiveSelf);
 
-        Assert.Equal(1, prefs.GetInt(GameManager.ClassicProgressKey));
-        Assert.Equal(1, prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.Equal(1, prefs.GetInt(PrefKeys.CompletedLevelClassic));
+        Assert.Equal(1, prefs.GetInt(PrefKeys.Completitions));
         Assert.Equal(new List<(string, string)> { ("level_number_end", "0"), ("success_level_end", "True"), ("level_mode_end", "infinite_mode") }, Assert.Single(w.EventsNamed("level_end")));
         Assert.True(prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
         Assert.Contains("\"completedLevelClassic\": 1", File.ReadAllText(prefs.FilePath));
-        Assert.Single(PlayerRecord.instance!._rec);
+        Assert.Single(w.Get<PlayerRecord>().Values);
     }
 
     [Theory]
@@ -43,34 +44,34 @@ public class FinishTests
     [InlineData(1, 2)]
     public void Progress_moves_to_the_played_level_plus_one_unless_it_is_minus_one(int stored, int? expected)
     {
-        using var levels = new LevelFixture(levels: GameManager.LastClassicLevel + 1);
-        using var w = new MatchWorld(p => p.SetInt(GameManager.ClassicProgressKey, stored), levels).Play();
-        var played = w.Game._actualLevelIdx;
+        using var levels = new LevelFixture(levels: LevelChoice.LastClassicLevel + 1);
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.CompletedLevelClassic, stored), levels).Play();
+        var played = w.Game.Level;
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
-        Assert.Equal(expected ?? played + 1, w.Runtime.Prefs.GetInt(GameManager.ClassicProgressKey));
+        Assert.Equal(expected ?? played + 1, w.Runtime.Prefs.GetInt(PrefKeys.CompletedLevelClassic));
     }
 
     [Fact]
     public void The_next_match_plays_the_next_level_and_loads_0_3_s_after_the_press()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
         var first = w.Game;
         w.Press("NextMatchButton");
         w.Host.Advance(0.25);
-        Assert.Same(first, GameManager.instance);
+        Assert.Same(first, w.Runtime.Instances.Get<GameManager>());
         w.Host.Advance(0.1);
-        Assert.NotSame(first, GameManager.instance);
-        Assert.Equal(1, w.Game._actualLevelIdx);
+        Assert.NotSame(first, w.Runtime.Instances.Get<GameManager>());
+        Assert.Equal(1, w.Game.Level);
         w.Press("NextMatchButton");
     }
 
     [Fact]
     public void The_menu_button_fades_the_results_and_loads_the_menu_0_15_s_later_freeing_the_level_pictures()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         Assert.True(w.Runtime.Sprites.Has("levels/000/A"));
         Assert.True(w.Runtime.Sprites.Has("levels/000/B"));
         WinAll(w);
@@ -87,27 +88,27 @@ public class FinishTests
     [Fact]
     public void At_five_finished_matches_the_rating_prompt_takes_the_place_of_the_results_until_it_closes()
     {
-        using var w = new MatchWorld(p => p.SetInt(GameManager.CompletitionsKey, 5)).Play();
-        var rate = w.Game._popUpRate!;
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.Completitions, 5)).Play();
+        var rate = w.Game.View.PopUpRate!;
         w.Host.Advance(2);
         WinAll(w);
-        Assert.True(rate._shown);
-        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
-        Assert.True(w.Game._pause);
-        Assert.False(w.Game._canvasGroupGame!.Interactable);
+        Assert.True(rate.IsShown);
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
+        Assert.True(w.Game.Flow.IsPaused);
+        Assert.False(w.Game.View.CanvasGroupGame!.Interactable);
         w.Host.Advance(UntilFinishPanel);
-        Assert.Equal(0f, w.Game._canvasGroupFinish!.Alpha);
+        Assert.Equal(0f, w.Game.View.CanvasGroupFinish!.Alpha);
         Assert.Empty(w.EventsNamed("level_end"));
 
         // The prompt closes: the sequence runs from the top, recording the match again with one more zero interval.
-        var record = PlayerRecord.instance!._rec;
+        var record = w.Get<PlayerRecord>().Values;
         var first = record.Single();
         rate.Back();
         w.Host.Advance(UntilFinishPanel);
-        Assert.False(rate._shown);
-        Assert.Equal(0f, rate._canvasGroup!.Alpha);
-        Assert.Equal(1f, w.Game._canvasGroupFinish.Alpha);
-        Assert.Equal(1, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.False(rate.IsShown);
+        Assert.Equal(0f, rate.Group!.Alpha);
+        Assert.Equal(1f, w.Game.View.CanvasGroupFinish.Alpha);
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
         Assert.Equal(2, record.Count);
         Assert.Equal(first * 8f / 9f, record[1], 4);
     }
@@ -115,13 +116,12 @@ public class FinishTests
     [Fact]
     public void Without_a_rating_prompt_the_results_follow_at_once()
     {
-        using var w = new MatchWorld(p => p.SetInt(GameManager.CompletitionsKey, 5)).Play();
-        w.Game._popUpRate = null;
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.Completitions, 5), ratePrompt: false).Play();
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
-        Assert.Equal(1f, w.Game._canvasGroupFinish!.Alpha);
-        Assert.Equal(1, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
-        Assert.Equal(2, PlayerRecord.instance!._rec.Count);
+        Assert.Equal(1f, w.Game.View.CanvasGroupFinish!.Alpha);
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
+        Assert.Equal(2, w.Get<PlayerRecord>().Values.Count);
     }
 
     [Theory]
@@ -130,21 +130,21 @@ public class FinishTests
     [InlineData(6, 0, 7)]
     public void The_prompt_opens_only_at_exactly_five_and_never_once_rated(int completitions, int rated, int after)
     {
-        using var w = new MatchWorld(p =>
+        using var w = TestGame.Match(p =>
         {
-            p.SetInt(GameManager.CompletitionsKey, completitions);
-            p.SetInt(GameManager.RatedKey, rated);
+            p.SetInt(PrefKeys.Completitions, completitions);
+            p.SetInt(PrefKeys.Rated, rated);
         }).Play();
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
-        Assert.False(w.Game._popUpRate!._shown);
-        Assert.Equal(after, w.Runtime.Prefs.GetInt(GameManager.CompletitionsKey));
+        Assert.False(w.Game.View.PopUpRate!._shown);
+        Assert.Equal(after, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
     }
 
     [Fact]
     public void The_back_key_leaves_a_classic_match_at_once_and_reports_it_without_progress()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         w.TapDifference(0);
         w.Runtime.Input.Push(new Engine.Input.RawInput(Engine.Input.RawInputKind.KeyDown, 0, default, Engine.Input.Key.Back));
         w.Host.Frames(1);
@@ -152,6 +152,6 @@ public class FinishTests
         w.Host.Advance(0.2);
         Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
         Assert.Equal(new List<(string, string)> { ("level_number_leave", "0"), ("level_mode_leave", "infinite_mode") }, Assert.Single(w.EventsNamed("level_leave")));
-        Assert.Equal(0, w.Runtime.Prefs.GetInt(GameManager.ClassicProgressKey));
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(PrefKeys.CompletedLevelClassic));
     }
 }

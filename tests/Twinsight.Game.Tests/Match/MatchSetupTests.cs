@@ -2,12 +2,13 @@ using Microsoft.Xna.Framework;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Match;
 using Twinsight.Game.Scenes;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Tests.Match;
 
 public class MatchSetupTests
 {
-    private static LevelFixture AllLevels() => new(levels: GameManager.LastClassicLevel + 1);
+    private static LevelFixture AllLevels() => new(levels: LevelChoice.LastClassicLevel + 1);
 
     [Theory]
     [InlineData(0, 0)]
@@ -16,8 +17,8 @@ public class MatchSetupTests
     public void A_stored_level_up_to_75_is_played_and_only_level_0_shows_the_zoom_tip(int stored, int played)
     {
         using var levels = AllLevels();
-        using var w = new MatchWorld(p => p.SetInt(GameManager.ClassicProgressKey, stored), levels);
-        Assert.Equal(played, w.Game._actualLevelIdx);
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.CompletedLevelClassic, stored), levels);
+        Assert.Equal(played, w.Game.Level);
         w.Host.Advance(0.6);
         Assert.Equal(played == 0 ? 1f : 0f, w.Find("ZoomTutorial").GetComponent<CanvasGroup>()!.Alpha, 3);
     }
@@ -32,10 +33,10 @@ public class MatchSetupTests
         var seen = new HashSet<int>();
         for (var seed = 1; seed <= 12; seed++)
         {
-            using var w = new MatchWorld(p => p.SetInt(GameManager.ClassicProgressKey, stored), levels, seed);
-            var level = w.Game._actualLevelIdx;
+            using var w = TestGame.Match(p => p.SetInt(PrefKeys.CompletedLevelClassic, stored), levels, seed);
+            var level = w.Game.Level;
             Assert.InRange(level, 1, 75);
-            Assert.Equal(0f, w.Game._zoomTutorial!.GetComponent<CanvasGroup>()!.Alpha);
+            Assert.Equal(0f, w.Game.View.ZoomTutorial!.GetComponent<CanvasGroup>()!.Alpha);
             seen.Add(level);
         }
         Assert.True(seen.Count > 3, "the random level should vary with the seed");
@@ -51,8 +52,8 @@ public class MatchSetupTests
             _ => null,
         });
         levels.AddLevel(3, LevelFixture.DefaultText);
-        using var w = new MatchWorld(p => p.SetInt(GameManager.ClassicProgressKey, 1), levels);
-        Assert.Equal(3, w.Game._actualLevelIdx);
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.CompletedLevelClassic, 1), levels);
+        Assert.Equal(3, w.Game.Level);
         var log = string.Join('\n', w.Runtime.Log.Snapshot());
         Assert.Contains("001: 2 differences listed", log);
         Assert.Contains("002: entry 1", log);
@@ -63,8 +64,8 @@ public class MatchSetupTests
     public void With_no_playable_level_the_match_goes_back_to_the_menu_without_a_crash()
     {
         using var levels = new LevelFixture(levels: 0);
-        using var w = new MatchWorld(levels: levels);
-        Assert.Equal(-1, w.Game._actualLevelIdx);
+        using var w = TestGame.Match(levels: levels);
+        Assert.Equal(-1, w.Game.Level);
         Assert.Empty(w.EventsNamed("level_start"));
         w.Host.Advance(0.6);
         Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
@@ -73,7 +74,7 @@ public class MatchSetupTests
     [Fact]
     public void Exactly_seven_goal_slots_show_whatever_the_layout_has()
     {
-        using var w = new MatchWorld(goalSlots: 9);
+        using var w = TestGame.Match(goalSlots: 9);
         var shown = Enumerable.Range(0, 9).Count(i => w.Find($"GoalSlot{i}").ActiveInHierarchy);
         Assert.Equal(7, shown);
         Assert.False(w.Find("GoalSlot7").ActiveSelf);
@@ -85,7 +86,7 @@ public class MatchSetupTests
     [Fact]
     public void Markers_sit_5_units_right_of_their_listed_position_on_both_pictures_and_results_are_marked()
     {
-        using var w = new MatchWorld();
+        using var w = TestGame.Match();
         foreach (var pic in new[] { "Pic1", "Pic2" })
         {
             for (var k = 0; k < 7; k++)
@@ -113,25 +114,25 @@ public class MatchSetupTests
     [Fact]
     public void Setup_reports_the_start_and_fades_in_the_game_which_takes_taps_only_after_its_fade()
     {
-        using var w = new MatchWorld(p => p.SetInt(GameManager.ClassicProgressKey, 2));
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.CompletedLevelClassic, 2));
         Assert.Equal(new List<(string, string)> { ("level_number_start", "2"), ("level_mode_start", "infinite_mode") }, Assert.Single(w.EventsNamed("level_start")));
-        Assert.False(w.Game._gameActive);
-        Assert.Equal(1f, w.Game._canvasGroupLoading!.Alpha);
+        Assert.False(w.Game.Flow.IsActive);
+        Assert.Equal(1f, w.Game.View.CanvasGroupLoading!.Alpha);
         Assert.Equal("1", w.FindPath("HintCount", "Count").GetComponent<Label>()!.Text);
 
         // The intro starts at 0.25 s: the match is active at once, the panel takes taps 0.3 s later.
         w.Host.Advance(0.27);
         Assert.True(w.Game.IsGameActive());
-        Assert.False(w.Game._canvasGroupGame!.Interactable);
+        Assert.False(w.Game.View.CanvasGroupGame!.Interactable);
         w.TapDifference(0);
-        Assert.Equal(0, w.Game._goalsCont);
+        Assert.Equal(0, w.Game.Score.GoalsCont);
         w.Host.Advance(0.3);
-        Assert.True(w.Game._canvasGroupGame.Interactable);
-        Assert.Equal(0f, w.Game._canvasGroupLoading.Alpha);
-        Assert.False(w.Game._canvasGroupLoading.BlocksTaps);
+        Assert.True(w.Game.View.CanvasGroupGame.Interactable);
+        Assert.Equal(0f, w.Game.View.CanvasGroupLoading.Alpha);
+        Assert.False(w.Game.View.CanvasGroupLoading.BlocksTaps);
         // The lives pop in one after another: 0.25 s, then 0.25 s and 0.15 s for each.
-        Assert.Equal(Vector3.Zero, w.Game._lifes[2].Rect.LocalScale);
+        Assert.Equal(Vector3.Zero, w.Game.View.Lifes[2].Rect.LocalScale);
         w.Host.Advance(1.0);
-        Assert.All(w.Game._lifes, l => Assert.Equal(Vector3.One, l.Rect.LocalScale));
+        Assert.All(w.Game.View.Lifes, l => Assert.Equal(Vector3.One, l.Rect.LocalScale));
     }
 }

@@ -1,17 +1,18 @@
 using Twinsight.Game.Audio;
 using Twinsight.Game.Match;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Tests.Match;
 
 public class OpponentTests
 {
-    private static MatchWorld Race(int seed = 42) => new MatchWorld(p =>
+    private static TestGame Race(int seed = 42) => TestGame.Match(p =>
     {
-        p.SetInt(GameManager.ModeKey, (int)GameMode.multiplayer);
-        p.SetInt(GameManager.MultiplayerProgressKey, 0);
+        p.SetInt(PrefKeys.GameMode, (int)GameMode.multiplayer);
+        p.SetInt(PrefKeys.CompletedLevelMultiplayer, 0);
     }, seed: seed).Play();
 
-    private static MultiplayerBot Bot(MatchWorld w) => w.Game._bot!;
+    private static MultiplayerBot Bot(TestGame w) => w.Game.View.Bot!;
 
     /// <summary>The four outcomes of the variation step applied to a draw between <paramref name="lo"/> and <paramref name="hi"/>.</summary>
     private static bool InVariedRange(float t, float lo, float hi) =>
@@ -25,14 +26,16 @@ public class OpponentTests
     {
         using var w = Race();
         var bot = Bot(w);
-        bot._completed = claims;
+        // The claims themselves, as the opponent makes them.
+        for (var c = 0; c < claims; c++) bot.CompleteTarget();
+        Assert.Equal(claims, bot.Completed);
         var seen = new HashSet<string>();
         for (var i = 0; i < 400; i++)
         {
             bot.DrawCountdown(PlayerRecord.EmptyAverage);
-            var t = bot._timer;
+            var t = bot.Timer;
             Assert.True(InVariedRange(t, lo, hi), $"countdown {t} outside every variation of {lo}..{hi}");
-            Assert.Equal(t, bot._lastTimer);
+            Assert.Equal(t, bot.LastTimer);
             // Values only one variation can give.
             if (t < lo - 1f) seen.Add("halved");
             else if (t < lo) seen.Add("minus one");
@@ -49,20 +52,20 @@ public class OpponentTests
     {
         using var w = Race(seed);
         var bot = Bot(w);
-        Assert.Equal(PlayerRecord.EmptyAverage, bot._basicTimer);
-        var first = bot._lastTimer;
+        Assert.Equal(PlayerRecord.EmptyAverage, bot.BasicTimer);
+        var first = bot.LastTimer;
         Assert.True(InVariedRange(first, 8f, 12f));
-        var target = bot._target;
-        var fail = new SoundTally(Sound.fail);
-        w.Host.Advance(bot._timer - 0.1);
-        Assert.Equal(0, w.Game._rivalPoints);
+        var target = bot.Target;
+        var fail = new SoundTally(w, Sound.fail);
+        w.Host.Advance(bot.Timer - 0.1);
+        Assert.Equal(0, w.Game.Score.RivalPoints);
         w.Host.Advance(0.2);
-        Assert.Equal(new[] { target }, w.Game._goalsOrderRival);
+        Assert.Equal(new[] { target }, w.Game.Score.GoalsOrderRival);
         Assert.Equal(1, fail.Count);
-        Assert.Equal(1, bot._completed);
-        Assert.NotEqual(target, bot._target);
+        Assert.Equal(1, bot.Completed);
+        Assert.NotEqual(target, bot.Target);
         w.Host.Advance(0.3);
-        Assert.Equal(1f, w.Game._goals[6].FillAmount);
+        Assert.Equal(1f, w.Game.View.Goals[6].FillAmount);
         Assert.Equal(target, (int)w.MatchState()["goalsOrderRival"]![0]!);
     }
 
@@ -71,23 +74,23 @@ public class OpponentTests
     {
         using var w = Race();
         var bot = Bot(w);
-        var last = bot._lastTimer;
+        var last = bot.LastTimer;
         for (var steal = 1; steal <= 2; steal++)
         {
-            var target = bot._target;
+            var target = bot.Target;
             w.TapDifference(target);
             last /= 2f;
-            Assert.Equal(last, bot._lastTimer, 3);
-            Assert.InRange(bot._timer, last - 0.05f, last);
-            Assert.NotEqual(target, bot._target);
-            Assert.Equal(0, bot._completed);
+            Assert.Equal(last, bot.LastTimer, 3);
+            Assert.InRange(bot.Timer, last - 0.05f, last);
+            Assert.NotEqual(target, bot.Target);
+            Assert.Equal(0, bot.Completed);
         }
         // A find that is not its target leaves the countdown alone.
-        var other = Enumerable.Range(0, 7).First(i => i != bot._target && !w.Game._goalsOrder.Contains(i));
-        var before = bot._timer;
+        var other = Enumerable.Range(0, 7).First(i => i != bot.Target && !w.Game.Score.GoalsOrder.Contains(i));
+        var before = bot.Timer;
         w.TapDifference(other);
-        Assert.InRange(bot._timer, before - 0.05f, before);
-        Assert.Equal(last, bot._lastTimer, 3);
+        Assert.InRange(bot.Timer, before - 0.05f, before);
+        Assert.Equal(last, bot.LastTimer, 3);
     }
 
     [Fact]
@@ -96,64 +99,66 @@ public class OpponentTests
         using var w = Race();
         var bot = Bot(w);
         w.Game.HomePopUp();
-        var held = bot._timer;
+        var held = bot.Timer;
         w.Host.Advance(20);
-        Assert.Equal(held, bot._timer);
-        Assert.Equal(0, w.Game._rivalPoints);
-        w.Game._popUpHome!.Back();
+        Assert.Equal(held, bot.Timer);
+        Assert.Equal(0, w.Game.Score.RivalPoints);
+        w.Game.View.PopUpHome!.Back();
         w.Host.Advance(0.5);
-        Assert.True(bot._timer < held);
+        Assert.True(bot.Timer < held);
     }
 
     [Fact]
     public void A_countdown_that_is_up_before_the_match_is_playable_waits_for_it()
     {
-        using var w = new MatchWorld(p => p.SetInt(GameManager.ModeKey, (int)GameMode.multiplayer));
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.GameMode, (int)GameMode.multiplayer));
         w.Host.Frames(1);
-        Assert.NotNull(Bot(w)._triggerRoutine);
-        Bot(w)._timer = -1f;
+        Assert.True(Bot(w).HasCountdown);
+        // A countdown drawn around a time far below zero: whatever its variation, it is up at once.
+        Bot(w).DrawCountdown(-20f);
+        Assert.True(Bot(w).Timer < 0f);
         w.Host.Advance(0.1);
         Assert.False(w.Game.IsGameActive());
-        Assert.Equal(0, w.Game._rivalPoints);
+        Assert.Equal(0, w.Game.Score.RivalPoints);
         w.Host.Advance(0.5);
-        Assert.Equal(1, w.Game._rivalPoints);
+        Assert.Equal(1, w.Game.Score.RivalPoints);
     }
 
     [Fact]
     public void Left_alone_the_opponent_wins_at_four_and_claims_nothing_more_with_a_defeat_and_no_win_sound()
     {
         using var w = Race();
-        var win = new SoundTally(Sound.win);
+        var win = new SoundTally(w, Sound.win);
         w.Host.Advance(200);
-        Assert.Equal(4, w.Game._rivalPoints);
-        Assert.Equal(4, w.Game._goalsOrderRival.Distinct().Count());
-        Assert.False(w.Game._win);
+        Assert.Equal(4, w.Game.Score.RivalPoints);
+        Assert.Equal(4, w.Game.Score.GoalsOrderRival.Distinct().Count());
+        Assert.False(w.Game.Won);
         Assert.Equal(0, win.Count);
-        Assert.Equal("lose", w.Game._finishMessage!.textCode);
+        Assert.Equal("lose", w.Game.View.FinishMessage!.textCode);
         var end = w.EventsNamed("level_end").Single();
         Assert.Contains(("success_level_end", "False"), end);
         Assert.Contains(("level_number_end", "00"), end);
         Assert.Contains(("level_mode_end", "multiplayer_mode"), end);
-        Assert.Equal(1, w.Runtime.Prefs.GetInt(GameManager.MultiplayerProgressKey));
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.CompletedLevelMultiplayer));
     }
 
     [Fact]
     public void The_player_wins_at_four_points_with_the_win_sound()
     {
         using var w = Race();
-        var win = new SoundTally(Sound.win);
-        for (var i = 0; i < 7 && w.Game._playerPoints < 4; i++)
+        var win = new SoundTally(w, Sound.win);
+        for (var i = 0; i < 7 && w.Game.Score.PlayerPoints < 4; i++)
         {
-            if (!w.Game._goalsOrderRival.Contains(i)) w.TapDifference(i);
+            if (!w.Game.Score.GoalsOrderRival.Contains(i)) w.TapDifference(i);
         }
-        Assert.Equal(4, w.Game._playerPoints);
-        Assert.False(w.Game._gameActive);
-        var rival = w.Game._rivalPoints;
-        var timer = Bot(w)._timer;
+        Assert.Equal(4, w.Game.Score.PlayerPoints);
+        Assert.False(w.Game.Flow.IsActive);
+        var rival = w.Game.Score.RivalPoints;
+        var timer = Bot(w).Timer;
         w.Host.Advance(30);
-        Assert.Equal(rival, w.Game._rivalPoints);
-        Assert.Equal(timer, Bot(w)._timer);
-        Assert.True(w.Game._win);
+        Assert.Equal(rival, w.Game.Score.RivalPoints);
+        Assert.Equal(timer, Bot(w).Timer);
+        Assert.True(w.Game.Won);
         Assert.Equal(1, win.Count);
         Assert.Contains(("success_level_end", "True"), w.EventsNamed("level_end").Single());
     }
@@ -162,14 +167,14 @@ public class OpponentTests
     public void The_third_wrong_tap_loses_the_race_at_any_score_without_a_continue_offer()
     {
         using var w = Race();
-        w.TapDifference(Enumerable.Range(0, 7).First(i => i != Bot(w)._target));
+        w.TapDifference(Enumerable.Range(0, 7).First(i => i != Bot(w).Target));
         for (var i = 0; i < 3; i++) w.TapMiss();
-        Assert.True(Bot(w)._paused);
-        Assert.False(w.Game._gameActive);
+        Assert.True(Bot(w).Paused);
+        Assert.False(w.Game.Flow.IsActive);
         w.Host.Advance(3);
-        Assert.Equal(0f, w.Game._canvasGroupContinue!.Alpha);
-        Assert.Equal(1f, w.Game._canvasGroupFinish!.Alpha);
-        Assert.Equal("winner2", w.Game._finishWinner!.textCode);
+        Assert.Equal(0f, w.Game.View.CanvasGroupContinue!.Alpha);
+        Assert.Equal(1f, w.Game.View.CanvasGroupFinish!.Alpha);
+        Assert.Equal("winner2", w.Game.View.FinishWinner!.textCode);
         Assert.Contains(("success_level_end", "False"), w.EventsNamed("level_end").Single());
     }
 
@@ -179,9 +184,9 @@ public class OpponentTests
         using var w = Race();
         w.Game.PressHint();
         w.Host.Advance(0.6);
-        Assert.Equal(1, w.Game._playerPoints);
-        Assert.Single(w.Game._goalsOrder);
-        Assert.Equal(1f, w.Game._goals[0].FillAmount);
-        Assert.Equal(0f, w.Game._goals[6].FillAmount);
+        Assert.Equal(1, w.Game.Score.PlayerPoints);
+        Assert.Single(w.Game.Score.GoalsOrder);
+        Assert.Equal(1f, w.Game.View.Goals[0].FillAmount);
+        Assert.Equal(0f, w.Game.View.Goals[6].FillAmount);
     }
 }

@@ -1,18 +1,19 @@
 using Twinsight.Game.Match;
 using Twinsight.Game.Tests.Localization;
+using Twinsight.Game.Frontend;
 
 namespace Twinsight.Game.Tests.Match;
 
 public class PlayerRecordTests
 {
-    private static (GameWorld w, PlayerRecord record) Make(string? stored)
+    private static (TestGame w, PlayerRecord record) Make(string? stored)
     {
-        var w = new GameWorld(scene: 1, afterConfigure: rt =>
+        var w = new TestGame(scene: 1, configure: rt =>
         {
-            if (stored is not null) rt.Prefs.SetString(PlayerRecord.Key, stored);
+            if (stored is not null) rt.Prefs.SetString(PrefKeys.PlayerRecord, stored);
         });
         w.Host.Frames(1);
-        return (w, PlayerRecord.instance!);
+        return (w, w.Get<PlayerRecord>());
     }
 
     [Theory]
@@ -41,7 +42,7 @@ public class PlayerRecordTests
         for (var i = 1; i <= 11; i++) record.AddValue(i + 0.5f);
         Assert.Equal(10, record._rec.Count);
         Assert.Equal(2.5f, record._rec[0]);
-        var stored = w.Runtime.Prefs.GetString(PlayerRecord.Key);
+        var stored = w.Runtime.Prefs.GetString(PrefKeys.PlayerRecord);
         Assert.Equal("2.5_3.5_4.5_5.5_6.5_7.5_8.5_9.5_10.5_11.5", stored);
         Assert.Equal(7f, record.GetAverage(), 4);
         Assert.True(w.Runtime.Prefs.WaitForWrites(TimeSpan.FromSeconds(5)));
@@ -54,7 +55,7 @@ public class PlayerRecordTests
         var (w, record) = Make("3");
         using var _ = w;
         record.AddValue(float.NaN);
-        Assert.Equal("3", w.Runtime.Prefs.GetString(PlayerRecord.Key));
+        Assert.Equal("3", w.Runtime.Prefs.GetString(PrefKeys.PlayerRecord));
         Assert.Equal(3f, record.GetAverage());
     }
 }

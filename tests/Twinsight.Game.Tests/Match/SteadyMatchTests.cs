@@ -1,17 +1,27 @@
+using Twinsight.Game.Frontend;
+using Twinsight.Game.Match;
+
 namespace Twinsight.Game.Tests.Match;
 
 /// <summary>A match at rest costs no garbage: between two changes of the shown second, and on the results with confetti.</summary>
 public class SteadyMatchTests
 {
+    /// <summary>Runs frames until the shown second has just changed: the next change is a second away.</summary>
+    private static void JustPastASecond(TestGame w)
+    {
+        var shown = (int)w.Game.Clock.Timer;
+        while ((int)w.Game.Clock.Timer == shown) w.Host.Frames(1);
+        w.Host.Frames(1);
+    }
+
     [Fact]
     public void Frames_of_a_running_match_and_of_the_results_allocate_nothing()
     {
-        using var w = new MatchWorld().Play();
+        using var w = TestGame.Match().Play();
         w.TapDifference(0);
         w.Host.Advance(2);
         // Within one shown second: the clock text does not change.
-        w.Game._timer = 10.02f;
-        w.Host.Frames(1);
+        JustPastASecond(w);
         var before = GC.GetAllocatedBytesForCurrentThread();
         w.Host.Frames(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -25,15 +35,14 @@ public class SteadyMatchTests
     }
 
     [Theory]
-    [InlineData(Twinsight.Game.Match.GameMode.twoPlayers)]
-    [InlineData(Twinsight.Game.Match.GameMode.multiplayer)]
-    public void Frames_of_a_running_turn_or_race_allocate_nothing(Twinsight.Game.Match.GameMode mode)
+    [InlineData(GameMode.twoPlayers)]
+    [InlineData(GameMode.multiplayer)]
+    public void Frames_of_a_running_turn_or_race_allocate_nothing(GameMode mode)
     {
-        using var w = new MatchWorld(p => p.SetInt(Twinsight.Game.Match.GameManager.ModeKey, (int)mode)).Play();
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.GameMode, (int)mode)).Play();
         // Inside a turn (the turn timer running), or with the opponent counting down.
         w.Host.Advance(0.5);
-        w.Game._timer = 10.02f;
-        w.Host.Frames(1);
+        JustPastASecond(w);
         var before = GC.GetAllocatedBytesForCurrentThread();
         w.Host.Frames(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Twinsight.Engine.Core;
-using Twinsight.Engine.Hosting;
 using Twinsight.Game.Services;
 using Twinsight.Game.Services.Platform;
 
@@ -28,20 +27,19 @@ public class AnalyticsManagerTests
     }
 
     /// <summary>An analytics manager alone in a headless run, over the given service.</summary>
-    private static (HeadlessHost host, AnalyticsManager analytics) Make(IAnalyticsService service)
+    private static (TestGame host, AnalyticsManager analytics) Make(IAnalyticsService service)
     {
         AnalyticsManager? made = null;
-        // The store's folder is the runtime's own concern here; one shared temporary folder serves every test.
-        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "twinsight-analytics-tests"), Seed = 1 }, rt =>
+        var host = new TestGame(configure: rt =>
             rt.Scenes.Register(0, "Test", scene =>
             {
                 var go = scene.Create("AnalyticsManager");
                 go.SetActive(false);
                 made = go.AddComponent<AnalyticsManager>();
-                made._service = service;
+                made.UseService(service);
                 go.SetActive(true);
-            }));
-        host.Frames(1);
+            }), gameScenes: false);
+        host.Host.Frames(1);
         return (host, made!);
     }
 
@@ -58,11 +56,11 @@ public class AnalyticsManagerTests
         analytics.TrackEvent("second", "b", "2");
         Assert.Empty(service.Logged);
         Assert.False(analytics.IsServiceReady());
-        Assert.Equal(2, analytics.eventList.Count);
+        Assert.Equal(2, analytics.QueuedCount);
 
         service.Done!(DependencyStatus.Available);
         Assert.True(analytics.IsServiceReady());
-        Assert.Empty(analytics.eventList);
+        Assert.Equal(0, analytics.QueuedCount);
         analytics.TrackEventMultiParam("late", Pairs(2));
         analytics.TrackEvent("third", "c", "3");
         Assert.Equal(new[] { "first:a=1", "second:b=2", "late:p0=v0,p1=v1", "third:c=3" }, service.Logged);
@@ -91,15 +89,15 @@ public class AnalyticsManagerTests
         using var _ = host;
         analytics.TrackEvent("kept", "a", "1");
         service.Done!(DependencyStatus.UnavailableMissing);
-        host.Frames(5);
+        host.Host.Frames(5);
         Assert.False(analytics.IsServiceReady());
-        Assert.Single(analytics.eventList);
+        Assert.Equal(1, analytics.QueuedCount);
         Assert.Empty(service.Logged);
         Assert.Single(host.Runtime.Log.Snapshot(), l => l.Contains("not all dependencies") && l.Contains("UnavailableMissing"));
     }
 
     [Fact]
-    public void Readiness_arriving_on_a_worker_while_the_game_sends_loses_and_reorders_nothing()
+    public async Task Readiness_arriving_on_a_worker_while_the_game_sends_loses_and_reorders_nothing()
     {
         var service = new FakeService();
         var (host, analytics) = Make(service);
@@ -116,9 +114,9 @@ public class AnalyticsManagerTests
             analytics.TrackEvent("e", "i", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             sent.Add($"e:i={i}");
         }
-        worker.Wait();
+        await worker;
         Assert.Equal(sent, service.Logged);
-        Assert.Empty(analytics.eventList);
+        Assert.Equal(0, analytics.QueuedCount);
     }
 
     [Fact]
@@ -130,7 +128,8 @@ public class AnalyticsManagerTests
         var (host, analytics) = Make(service);
         using (host)
         {
-            Assert.True(SpinWait.SpinUntil(analytics.IsServiceReady, TimeSpan.FromSeconds(10)));
+            Assert.True(service.WaitForCheck(TimeSpan.FromSeconds(10)));
+            Assert.True(analytics.IsServiceReady());
             analytics.TrackEventMultiParam("level_start", new List<(string, string)> { ("level_number_start", "3"), ("level_mode_start", "infinite_mode") });
             analytics.TrackEvent("solo", "k", "é");
             var answer = host.Runtime.DriverCommands["events"](new JsonObject());
@@ -155,7 +154,7 @@ public class AnalyticsManagerTests
         var (host, first) = Make(service);
         using var _ = host;
         var copy = host.Runtime.Create("Copy").AddComponent<AnalyticsManager>();
-        host.Frames(1);
+        host.Host.Frames(1);
         Assert.False(copy);
         Assert.Same(first, AnalyticsManager.Instance);
         Assert.True(host.Runtime.DriverCommands.ContainsKey("events"));

@@ -10,7 +10,7 @@ public class AndroidRateTests
     [Fact]
     public void A_later_copy_removes_itself_and_the_first_opens_the_same_store_page_every_time()
     {
-        using var w = new MatchWorld();
+        using var w = TestGame.Match();
         var first = AndroidRate.Instance!;
         Assert.True(first);
         var copy = w.Runtime.Create("AnotherRate").AddComponent<AndroidRate>();

@@ -19,6 +19,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     private readonly DebugLog _log;
     private readonly Func<double> _clock;
     private EventFileWriter? _writer;
+    private Task _check = Task.CompletedTask;
 
     /// <param name="dataFolder">Where the events file goes.</param>
     /// <param name="log">The debug log every event is echoed to.</param>
@@ -30,7 +31,10 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
         _clock = clock;
     }
 
-    public void CheckDependencies(Action<DependencyStatus> done) => Task.Run(() => done(Check()));
+    public void CheckDependencies(Action<DependencyStatus> done) => _check = Task.Run(() => done(Check()));
+
+    /// <summary>Waits (at most <paramref name="timeout"/>) until the last check has answered; never called on the frame loop.</summary>
+    public bool WaitForCheck(TimeSpan timeout) => _check.Wait(timeout);
 
     private DependencyStatus Check()
     {

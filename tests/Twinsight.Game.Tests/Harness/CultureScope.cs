@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Twinsight.Game.Tests.Localization;
+namespace Twinsight.Game.Tests;
 
 /// <summary>Runs a test under a given number format (the device's culture) and puts the old one back.</summary>
 public sealed class CultureScope : IDisposable

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.IO.Compression;
 
-namespace Twinsight.Game.Tests.Match;
+namespace Twinsight.Game.Tests;
 
 /// <summary>
 /// A small content folder of the test's own: coordinates texts levels/NNN.txt, tiny but valid PNG
-/// pictures sprites/levels/NNN/A.png and B.png, and the shipped text table.
+/// pictures sprites/levels/NNN/A.png and B.png, the shipped text table, and tiny rings and rival goal
+/// icon of sizes of their own (4 × 4, 5 × 5, 6 × 6) so a test can tell them apart.
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
@@ -21,6 +22,11 @@ public sealed class LevelFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(Folder, "levels"));
         Directory.CreateDirectory(Path.Combine(Folder, "texts"));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "texts", "Texts.csv"), Path.Combine(Folder, "texts", "Texts.csv"));
+        var ui = Path.Combine(Folder, "sprites", "ui");
+        Directory.CreateDirectory(ui);
+        File.WriteAllBytes(Path.Combine(ui, "ring.png"), Png(4, 4));
+        File.WriteAllBytes(Path.Combine(ui, "rival_ring.png"), Png(5, 5));
+        File.WriteAllBytes(Path.Combine(ui, "goal_rival.png"), Png(6, 6));
         for (var i = 0; i < levels; i++)
         {
             var coordinates = text?.Invoke(i) ?? DefaultText;
