@@ -14,6 +14,8 @@ public sealed class AudioClipLibrary
     private readonly string? _root;
     private readonly DebugLog _log;
     private readonly MainThreadQueue _mainThread;
+    private readonly object _loadsGate = new();
+    private int _loading;
 
     public AudioClipLibrary(string? contentFolder, DebugLog log, MainThreadQueue mainThread)
     {
@@ -39,6 +41,7 @@ public sealed class AudioClipLibrary
             _mainThread.Post(() => done(known));
             return;
         }
+        lock (_loadsGate) _loading++;
         ThreadPool.QueueUserWorkItem(_ =>
         {
             var clip = Read(name);
@@ -47,7 +50,35 @@ public sealed class AudioClipLibrary
                 _clips[name] = clip;
                 done(clip);
             });
+            lock (_loadsGate)
+            {
+                _loading--;
+                Monitor.PulseAll(_loadsGate);
+            }
         });
+    }
+
+    /// <summary>Clips being read in the background.</summary>
+    public int Loading
+    {
+        get { lock (_loadsGate) return _loading; }
+    }
+
+    /// <summary>
+    /// Waits until every background read has handed its clip to the main loop's queue (it arrives with the
+    /// next frame); false when a read gives no sign for <paramref name="timeout"/>. For tools and tests: the
+    /// frame loop never waits.
+    /// </summary>
+    public bool WaitForLoads(TimeSpan timeout)
+    {
+        lock (_loadsGate)
+        {
+            while (_loading > 0)
+            {
+                if (!Monitor.Wait(_loadsGate, timeout)) return false;
+            }
+            return true;
+        }
     }
 
     private AudioClip? Read(string name)

@@ -194,10 +194,9 @@ public class ShippedAudioTests
         Assert.All(audio._soundClips.Where((_, i) => i != (int)Sound.correct), c => Assert.NotNull(c));
         Assert.Equal(8, audio._correctClips.Count(c => c is not null));
         // The tracks are read on worker threads and handed over through the main-thread queue.
+        Assert.True(w.Runtime.Clips.WaitForLoads(TimeSpan.FromSeconds(20)), "the tracks were not read");
+        Assert.True(w.Runtime.MainThread.Pending >= 3);
         w.Host.Frames(1);
-        var arrived = SpinWait.SpinUntil(() => w.Runtime.MainThread.Pending >= 3, TimeSpan.FromSeconds(20));
-        w.Host.Frames(1);
-        Assert.True(arrived || audio.MusicSource.Clip is not null, "the tracks were not read");
         Assert.Equal("music/track_0", audio.MusicSource.Clip?.Name);
         Assert.True(audio.MusicSource.IsPlaying);
         Assert.True(audio._musics[0]!.Duration >= 30f);

@@ -55,6 +55,9 @@ public sealed class TestGame : IDisposable
             if (gameScenes) TwinsightGame.Configure(rt);
             configure?.Invoke(rt);
         });
+        // The music is read in the background as the game starts: its arrival is a frame's work of its own,
+        // so a test decides when it lands rather than the machine's load.
+        Assert.True(Runtime.Clips.WaitForLoads(TimeSpan.FromSeconds(20)), "the music never finished loading");
     }
 
     public HeadlessHost Host { get; }
