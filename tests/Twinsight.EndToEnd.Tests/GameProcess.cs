@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Text.Json.Nodes;
 
 namespace Twinsight.EndToEnd.Tests;
@@ -7,7 +6,11 @@ namespace Twinsight.EndToEnd.Tests;
 /// <summary>The real game as a separate process, steered through the driver on its standard streams.</summary>
 public sealed class GameProcess : IDisposable
 {
+    /// <summary>How long a quitting game may take to end before it is killed; a working one takes well under a second.</summary>
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
+
     private readonly Process _process;
+    private readonly ProcessLines _answers;
     private readonly List<string> _stderr = new();
 
     public GameProcess(string? display, params string[] args)
@@ -20,7 +23,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GameDll());
+        start.ArgumentList.Add(LauncherBuild.GameDll);
         start.ArgumentList.Add("--driver");
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
@@ -36,6 +39,7 @@ public sealed class GameProcess : IDisposable
         _process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.Add(e.Data); };
         _process.BeginErrorReadLine();
+        _answers = ProcessLines.FromOutput(_process);
     }
 
     public string DataDir { get; }
@@ -46,39 +50,34 @@ public sealed class GameProcess : IDisposable
         get { lock (_stderr) return string.Join('\n', _stderr); }
     }
 
-    /// <summary>Sends a command and waits for its answer.</summary>
+    /// <summary>Sends a command and waits for its answer, whatever its "ok".</summary>
     public JsonObject Send(string json, int timeoutSeconds = 60)
     {
         _process.StandardInput.WriteLine(json);
         _process.StandardInput.Flush();
-        var read = _process.StandardOutput.ReadLineAsync();
-        if (!read.Wait(TimeSpan.FromSeconds(timeoutSeconds)) || read.Result is null)
+        var line = _answers.Take(TimeSpan.FromSeconds(timeoutSeconds));
+        if (line is null)
         {
-            throw new Xunit.Sdk.XunitException($"no answer to {json}; game log:\n{Log}");
+            var why = _answers.Ended ? "the game closed its output" : $"no answer within {timeoutSeconds} s";
+            throw new Xunit.Sdk.XunitException($"{why} after {json}; game log:\n{Log}");
         }
-        return (JsonObject)JsonNode.Parse(read.Result)!;
-    }
-
-    /// <summary>Path of the launcher's build output, built beside this test project in the same configuration.</summary>
-    private static string GameDll()
-    {
-        var config = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Twinsight.sln"))) dir = dir.Parent;
-        if (dir is null) throw new InvalidOperationException("cannot find the repository root");
-        var dll = Path.Combine(dir.FullName, "src", "Twinsight.Desktop", "bin", config, "net10.0", "Twinsight.dll");
-        return File.Exists(dll) ? dll : throw new FileNotFoundException("build the launcher first", dll);
+        return (JsonObject)JsonNode.Parse(line)!;
     }
 
     public void Dispose()
     {
         try
         {
-            if (!_process.HasExited && !_process.WaitForExit(10000)) _process.Kill(entireProcessTree: true);
+            // The end of standard input is the driver's quit: the game finishes the commands it has and ends.
+            // A test that failed half-way gets its game back this way instead of waiting out a time-out.
+            if (!_process.HasExited) _process.StandardInput.Close();
         }
-        catch (InvalidOperationException)
+        catch (IOException)
         {
+            // It ended between the check and the close.
         }
+        if (!_process.WaitForExit(ExitTimeout)) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
         _process.Dispose();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
