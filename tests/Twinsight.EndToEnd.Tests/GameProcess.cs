@@ -3,8 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace Twinsight.EndToEnd.Tests;
 
-/// <summary>The real game as a separate process, steered through the driver on its standard streams.</summary>
-public sealed class GameProcess : IDisposable
+/// <summary>
+/// The real game as a separate process, steered through the driver on its standard streams. The typed
+/// commands are in GameProcess.Commands.cs, the set-ups many tests share in GameProcess.Steps.cs.
+/// </summary>
+public sealed partial class GameProcess : IDisposable
 {
     /// <summary>How long a quitting game may take to end before it is killed; a working one takes well under a second.</summary>
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
@@ -12,10 +15,12 @@ public sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly ProcessLines _answers;
     private readonly List<string> _stderr = new();
+    private readonly bool _ownsDataDir;
 
-    public GameProcess(string? display, params string[] args)
+    private GameProcess(string? display, string? dataDir, IEnumerable<string> args)
     {
-        DataDir = Directory.CreateTempSubdirectory("twinsight-e2e-").FullName;
+        _ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("twinsight-e2e-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardInput = true,
@@ -42,6 +47,18 @@ public sealed class GameProcess : IDisposable
         _answers = ProcessLines.FromOutput(_process);
     }
 
+    /// <summary>The headless host on its manual clock, in a fresh data folder.</summary>
+    public static GameProcess Headless(params string[] args) => new(null, null, ["--headless", .. args]);
+
+    /// <summary>The real window on a private X server, in a fresh data folder.</summary>
+    public static GameProcess InWindow(XvfbDisplay x, params string[] args) => new(x.Display, null, args);
+
+    /// <summary>
+    /// A later launch by the same player: the headless host on this run's data folder. The folder stays this
+    /// run's to delete, so dispose the later launch first (a <c>using</c> declared later is).
+    /// </summary>
+    public GameProcess NextHeadlessLaunch(params string[] args) => new(null, DataDir, ["--headless", .. args]);
+
     public string DataDir { get; }
 
     /// <summary>What the game wrote to its debug log so far.</summary>
@@ -64,6 +81,28 @@ public sealed class GameProcess : IDisposable
         return (JsonObject)JsonNode.Parse(line)!;
     }
 
+    /// <summary>Sends a command and checks that the game carried it out.</summary>
+    public JsonObject Send(JsonObject command)
+    {
+        var json = command.ToJsonString();
+        var answer = Send(json);
+        if (answer["ok"]?.GetValue<bool>() != true)
+        {
+            throw new Xunit.Sdk.XunitException($"{json} failed: {answer.ToJsonString()}; game log:\n{Log}");
+        }
+        return answer;
+    }
+
+    /// <summary>Asks the game to quit, checks that it agreed, and waits until it has ended cleanly.</summary>
+    public void Quit()
+    {
+        Assert.True(Send("""{"cmd":"quit"}""")["ok"]!.GetValue<bool>());
+        // A later launch on the same data folder must not meet this one still writing its store on the way out.
+        if (!_process.WaitForExit(ExitTimeout)) throw new Xunit.Sdk.XunitException($"the game did not end after quit; game log:\n{Log}");
+        _process.WaitForExit();
+        Assert.True(_process.ExitCode == 0, $"the game ended with {_process.ExitCode}; game log:\n{Log}");
+    }
+
     public void Dispose()
     {
         try
@@ -79,6 +118,9 @@ public sealed class GameProcess : IDisposable
         if (!_process.WaitForExit(ExitTimeout)) _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
         _process.Dispose();
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        if (_ownsDataDir)
+        {
+            try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        }
     }
 }
