@@ -1,18 +1,26 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Text.Json.Nodes;
 
 namespace Twinsight.EndToEnd.Tests;
 
-/// <summary>The real game as a separate process, steered through the driver on its standard streams.</summary>
-public sealed class GameProcess : IDisposable
+/// <summary>
+/// The real game as a separate process, steered through the driver on its standard streams. The typed
+/// commands are in GameProcess.Commands.cs, the set-ups many tests share in GameProcess.Steps.cs.
+/// </summary>
+public sealed partial class GameProcess : IDisposable
 {
-    private readonly Process _process;
-    private readonly List<string> _stderr = new();
+    /// <summary>How long a quitting game may take to end before it is killed; a working one takes well under a second.</summary>
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
-    public GameProcess(string? display, params string[] args)
+    private readonly Process _process;
+    private readonly ProcessLines _answers;
+    private readonly List<string> _stderr = new();
+    private readonly bool _ownsDataDir;
+
+    private GameProcess(string? display, string? dataDir, IEnumerable<string> args)
     {
-        DataDir = Directory.CreateTempSubdirectory("twinsight-e2e-").FullName;
+        _ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("twinsight-e2e-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardInput = true,
@@ -20,7 +28,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GameDll());
+        start.ArgumentList.Add(LauncherBuild.GameDll);
         start.ArgumentList.Add("--driver");
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
@@ -36,7 +44,20 @@ public sealed class GameProcess : IDisposable
         _process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.Add(e.Data); };
         _process.BeginErrorReadLine();
+        _answers = ProcessLines.FromOutput(_process);
     }
+
+    /// <summary>The headless host on its manual clock, in a fresh data folder.</summary>
+    public static GameProcess Headless(params string[] args) => new(null, null, ["--headless", .. args]);
+
+    /// <summary>The real window on a private X server, in a fresh data folder.</summary>
+    public static GameProcess InWindow(XvfbDisplay x, params string[] args) => new(x.Display, null, args);
+
+    /// <summary>
+    /// A later launch by the same player: the headless host on this run's data folder. The folder stays this
+    /// run's to delete, so dispose the later launch first (a <c>using</c> declared later is).
+    /// </summary>
+    public GameProcess NextHeadlessLaunch(params string[] args) => new(null, DataDir, ["--headless", .. args]);
 
     public string DataDir { get; }
 
@@ -46,40 +67,60 @@ public sealed class GameProcess : IDisposable
         get { lock (_stderr) return string.Join('\n', _stderr); }
     }
 
-    /// <summary>Sends a command and waits for its answer.</summary>
+    /// <summary>Sends a command and waits for its answer, whatever its "ok".</summary>
     public JsonObject Send(string json, int timeoutSeconds = 60)
     {
         _process.StandardInput.WriteLine(json);
         _process.StandardInput.Flush();
-        var read = _process.StandardOutput.ReadLineAsync();
-        if (!read.Wait(TimeSpan.FromSeconds(timeoutSeconds)) || read.Result is null)
+        var line = _answers.Take(TimeSpan.FromSeconds(timeoutSeconds));
+        if (line is null)
         {
-            throw new Xunit.Sdk.XunitException($"no answer to {json}; game log:\n{Log}");
+            var why = _answers.Ended ? "the game closed its output" : $"no answer within {timeoutSeconds} s";
+            throw new Xunit.Sdk.XunitException($"{why} after {json}; game log:\n{Log}");
         }
-        return (JsonObject)JsonNode.Parse(read.Result)!;
+        return (JsonObject)JsonNode.Parse(line)!;
     }
 
-    /// <summary>Path of the launcher's build output, built beside this test project in the same configuration.</summary>
-    private static string GameDll()
+    /// <summary>Sends a command and checks that the game carried it out.</summary>
+    public JsonObject Send(JsonObject command)
     {
-        var config = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Twinsight.sln"))) dir = dir.Parent;
-        if (dir is null) throw new InvalidOperationException("cannot find the repository root");
-        var dll = Path.Combine(dir.FullName, "src", "Twinsight.Desktop", "bin", config, "net10.0", "Twinsight.dll");
-        return File.Exists(dll) ? dll : throw new FileNotFoundException("build the launcher first", dll);
+        var json = command.ToJsonString();
+        var answer = Send(json);
+        if (answer["ok"]?.GetValue<bool>() != true)
+        {
+            throw new Xunit.Sdk.XunitException($"{json} failed: {answer.ToJsonString()}; game log:\n{Log}");
+        }
+        return answer;
+    }
+
+    /// <summary>Asks the game to quit, checks that it agreed, and waits until it has ended cleanly.</summary>
+    public void Quit()
+    {
+        Assert.True(Send("""{"cmd":"quit"}""")["ok"]!.GetValue<bool>());
+        // A later launch on the same data folder must not meet this one still writing its store on the way out.
+        if (!_process.WaitForExit(ExitTimeout)) throw new Xunit.Sdk.XunitException($"the game did not end after quit; game log:\n{Log}");
+        _process.WaitForExit();
+        Assert.True(_process.ExitCode == 0, $"the game ended with {_process.ExitCode}; game log:\n{Log}");
     }
 
     public void Dispose()
     {
         try
         {
-            if (!_process.HasExited && !_process.WaitForExit(10000)) _process.Kill(entireProcessTree: true);
+            // The end of standard input is the driver's quit: the game finishes the commands it has and ends.
+            // A test that failed half-way gets its game back this way instead of waiting out a time-out.
+            if (!_process.HasExited) _process.StandardInput.Close();
         }
-        catch (InvalidOperationException)
+        catch (IOException)
         {
+            // It ended between the check and the close.
         }
+        if (!_process.WaitForExit(ExitTimeout)) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
         _process.Dispose();
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        if (_ownsDataDir)
+        {
+            try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        }
     }
 }

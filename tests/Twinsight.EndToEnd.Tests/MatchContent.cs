@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Twinsight.Game.Match;
 
 namespace Twinsight.EndToEnd.Tests;
@@ -17,7 +16,7 @@ public sealed class MatchContent
 
     public static MatchContent Create()
     {
-        var shipped = ShippedContent();
+        var shipped = LauncherBuild.Content;
         if (!File.Exists(Path.Combine(shipped, "levels", "000.txt")))
         {
             throw new InvalidOperationException($"no levels in {shipped}: the build's content forge did not run");
@@ -44,14 +43,5 @@ public sealed class MatchContent
         // The free spot nearest the middle, so the miss mark shows whole.
         foreach (var spot in free) return spot;
         throw new InvalidOperationException("no empty spot on the picture");
-    }
-
-    private static string ShippedContent()
-    {
-        var config = typeof(MatchContent).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Twinsight.sln"))) dir = dir.Parent;
-        if (dir is null) throw new InvalidOperationException("cannot find the repository root");
-        return Path.Combine(dir.FullName, "src", "Twinsight.Desktop", "bin", config, "net10.0", "content");
     }
 }
