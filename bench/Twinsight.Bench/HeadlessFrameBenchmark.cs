@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Twinsight.Engine.Hosting;
-using Twinsight.Game;
-using Twinsight.Game.Scenes;
+using Twinsight.Testing;
 
 namespace Twinsight.Bench;
 
@@ -16,11 +15,7 @@ public class HeadlessFrameBenchmark
     public void Setup()
     {
         _dataDir = Directory.CreateTempSubdirectory("twinsight-bench-").FullName;
-        _host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _dataDir, Seed = 1, Scene = StressSceneLayout.Index }, rt =>
-        {
-            TwinsightGame.Configure(rt);
-            rt.Scenes.Register(StressSceneLayout.Index, "Stress", StressSceneLayout.Build);
-        });
+        _host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _dataDir, Seed = 1, Scene = StressScene.Index }, StressScene.Register);
         // Warm up: starts, label layouts and the tweens' first steps happen once.
         _host.Frames(120);
     }

@@ -15,7 +15,6 @@ public static class Program
             Console.Error.WriteLine("usage: Twinsight [--headless] [--driver] [--data-dir DIR] [--seed N] [--scene N] [--lang XX] [--content DIR] [--width W --height H]");
             return 2;
         }
-        if (options.BenchFrames > 0) return FrameBench.Run(options, options.BenchFrames);
         return options.Headless ? HeadlessRun.Run(options) : DesktopRun.Run(options);
     }
 }

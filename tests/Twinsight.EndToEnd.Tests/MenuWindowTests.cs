@@ -10,11 +10,13 @@ public class MenuWindowTests
     public void The_consent_panel_and_then_the_menu_are_drawn(string language)
     {
         using var x = new XvfbDisplay();
-        using var game = GameProcess.InWindow(x, "--lang", language);
+        // Straight into the menu scene: the logo's own seconds are the smoke test's.
+        using var game = GameProcess.InWindow(x, "--lang", language, "--scene", "1");
         var consentShot = Path.Combine(game.DataDir, "consent.png");
         var menuShot = Path.Combine(game.DataDir, "menu.png");
 
-        game.Advance(4.5);
+        // The consent card is fully grown 0.5 s after the scene opens.
+        game.Advance(1);
         game.Screenshot(consentShot);
         game.TapCentre("PolicyAcceptButton");
         game.Advance(1);

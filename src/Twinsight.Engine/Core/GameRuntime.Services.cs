@@ -22,12 +22,20 @@ public sealed partial class GameRuntime
     /// <summary>Opens addresses outside the game (http and https only).</summary>
     public IAddressOpener Addresses { get; private set; } = null!;
 
+    /// <summary>The game's content folder, read by name.</summary>
+    public ContentFiles Content { get; private set; } = null!;
+
+    /// <summary>The growing files of the data folder (beside the preferences).</summary>
+    public DataFiles Data { get; private set; } = null!;
+
     /// <summary>Downloads pictures; results arrive on the main loop.</summary>
     public PictureDownloader Downloads { get; private set; } = null!;
 
     private void InitServices(RuntimeOptions options)
     {
         Prefs = options.Prefs;
+        Content = new ContentFiles(options.ContentFolder);
+        Data = new DataFiles(Path.GetDirectoryName(options.Prefs.FilePath) ?? ".", Log);
         Audio = options.Audio;
         Addresses = options.Addresses;
         Downloads = new PictureDownloader(options.HttpHandler, MainThread, Log);

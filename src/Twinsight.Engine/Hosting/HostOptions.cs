@@ -26,9 +26,6 @@ public sealed class HostOptions
     /// <summary>Content folder override.</summary>
     public string? ContentDir { get; set; }
 
-    /// <summary>Frames to measure in benchmark mode (0: play normally).</summary>
-    public int BenchFrames { get; set; }
-
     /// <summary>Window size override, for screenshots and benchmarks.</summary>
     public int Width { get; set; } = 540;
 
@@ -53,7 +50,6 @@ public sealed class HostOptions
                 case "--lang": o.Language = Next() ?? Fail(ref error, a); break;
                 case "--seed": o.Seed = NextInt() ?? FailInt(ref error, a); break;
                 case "--scene": o.Scene = NextInt() ?? FailInt(ref error, a) ?? 0; break;
-                case "--bench": o.BenchFrames = Math.Max(1, NextInt() ?? FailInt(ref error, a) ?? 600); break;
                 case "--width": o.Width = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 540); break;
                 case "--height": o.Height = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 960); break;
                 default: error ??= $"unknown option '{a}'"; break;

@@ -5,46 +5,42 @@ namespace Twinsight.Game.Match;
 
 /// <summary>
 /// Finds the shipped levels: coordinates texts <c>levels/NNN.txt</c> and pictures
-/// <c>sprites/levels/NNN/A.png</c> and <c>B.png</c> under the content folder. The number names the level
-/// index; a number with no text leaves a gap that is never played.
+/// <c>sprites/levels/NNN/A.png</c> and <c>B.png</c> of the content. The number names the level index; a
+/// number with no text leaves a gap that is never played.
 /// </summary>
 public static class LevelContent
 {
-    /// <summary>The level list by index (null where a level is missing); empty without a content folder.</summary>
+    public const string Folder = "levels";
+
+    /// <summary>The level list by index (null where a level is missing); empty without a levels folder.</summary>
     public static Level?[] Read(GameRuntime runtime)
     {
-        var folder = runtime.ContentFolder is null ? null : Path.Combine(runtime.ContentFolder, "levels");
-        if (folder is null || !Directory.Exists(folder))
+        var content = runtime.Content;
+        if (!content.FolderExists(Folder))
         {
             runtime.Log.Write("Levels: no levels folder in the content; no level can be played");
             return Array.Empty<Level?>();
         }
-        var found = new SortedDictionary<int, string>();
-        foreach (var file in Directory.EnumerateFiles(folder, "*.txt"))
+        var found = new SortedSet<int>();
+        foreach (var file in content.FileNames(Folder, ".txt"))
         {
             var stem = Path.GetFileNameWithoutExtension(file);
-            if (stem.Length == 3 && int.TryParse(stem, NumberStyles.None, CultureInfo.InvariantCulture, out var index)) found[index] = file;
+            if (stem.Length == 3 && int.TryParse(stem, NumberStyles.None, CultureInfo.InvariantCulture, out var index)) found.Add(index);
         }
         if (found.Count == 0) return Array.Empty<Level?>();
-        var levels = new Level?[found.Keys.Max() + 1];
-        var sprites = Path.Combine(runtime.ContentFolder!, "sprites", "levels");
-        foreach (var (index, file) in found)
+        var levels = new Level?[found.Max + 1];
+        var library = runtime.Sprites;
+        foreach (var index in found)
         {
-            string text;
-            try
+            var name = index.ToString("000", CultureInfo.InvariantCulture);
+            if (content.ReadText($"{Folder}/{name}.txt", out var failure) is not { } text)
             {
-                text = File.ReadAllText(file);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                runtime.Log.Write($"Levels: {Path.GetFileName(file)} cannot be read ({ex.GetType().Name}); level skipped");
+                runtime.Log.Write($"Levels: {name}.txt cannot be read ({failure}); level skipped");
                 continue;
             }
-            var name = index.ToString("000", CultureInfo.InvariantCulture);
-            var library = runtime.Sprites;
             levels[index] = new Level(name, text, () => library.Get($"levels/{name}/A"), () => library.Get($"levels/{name}/B"))
             {
-                HasPictures = File.Exists(Path.Combine(sprites, name, "A.png")) && File.Exists(Path.Combine(sprites, name, "B.png")),
+                HasPictures = content.FileExists($"sprites/levels/{name}/A.png") && content.FileExists($"sprites/levels/{name}/B.png"),
             };
         }
         return levels;

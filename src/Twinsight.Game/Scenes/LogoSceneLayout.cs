@@ -2,8 +2,8 @@ using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.Tweening;
 using Twinsight.Game.Frontend;
-using Twinsight.Game.Localization;
 using Twinsight.Game.Theme;
+using static Twinsight.Game.Theme.Widgets;
 
 namespace Twinsight.Game.Scenes;
 
@@ -18,14 +18,12 @@ public static class LogoSceneLayout
         ServicesLayout.Build(scene);
 
         var root = Widgets.Backdrop(scene, "LogoScreen").GameObject;
-        var glow = Widgets.Picture(scene, "Glow", root, ThemeSprites.Glow, new Vector2(0.5f, 0f), new Vector2(0, 820), new Vector2(1100, 1100), new Color(Palette.Teal, 0.35f));
-        var logo = Widgets.Picture(scene, "Logo", root, ThemeSprites.Logo, new Vector2(0.5f, 0f), new Vector2(0, 800), new Vector2(620, 620));
-        var title = Widgets.Text(scene, "Title", root, "", new Vector2(0.5f, 0f), new Vector2(0, 1200), new Vector2(960, 190), TypeSizes.Display, Palette.Cream, bold: true);
-        title.Localize("gameTitle");
+        var glow = Icon(scene, "Glow", root, new Vector2(540, 820), new Vector2(1100, 1100), ThemeSprites.Glow, new Color(Palette.Teal, 0.35f));
+        var logo = Icon(scene, "Logo", root, new Vector2(540, 800), new Vector2(620, 620), ThemeSprites.Logo);
+        var title = Caption(scene, "Title", root, new Vector2(540, 1200), new Vector2(960, 190), TypeSizes.Display, Palette.Cream, "gameTitle", bold: true);
         title.ShadowColor = new Color(0, 0, 0, 90);
         title.ShadowOffset = new Vector2(0, 8);
-        var tagline = Widgets.Text(scene, "Tagline", root, "", new Vector2(0.5f, 0f), new Vector2(0, 1330), new Vector2(900, 80), TypeSizes.Body, Palette.Mist);
-        tagline.Localize("tagline");
+        var tagline = Caption(scene, "Tagline", root, new Vector2(540, 1330), new Vector2(900, 80), TypeSizes.Body, Palette.Mist, "tagline");
         var fade = Widgets.Overlay(scene, "Fade", Palette.Night);
 
         var logoScene = root.AddComponent<LogoScene>();

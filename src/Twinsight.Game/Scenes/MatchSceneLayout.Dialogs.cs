@@ -5,6 +5,9 @@ using Twinsight.Game.Frontend;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
 using Twinsight.Game.Theme;
+using static Twinsight.Game.Theme.Buttons;
+using static Twinsight.Game.Theme.Panels;
+using static Twinsight.Game.Theme.Widgets;
 
 namespace Twinsight.Game.Scenes;
 
@@ -65,21 +68,17 @@ public static partial class MatchSceneLayout
     private static T Dialog<T>(Scene scene, GameObject root, string name, string icon, Color tint, string titleId, string textId, out GameObject card, bool stars = false)
         where T : PopUpDialog, new()
     {
-        var group = PanelGroup(scene, name, root, shown: false);
+        var group = DialogGroup(scene, name, root, name + "Dim", new Color(Palette.Night, 0.8f));
         var go = group.GameObject;
-        var dim = Widgets.Picture(scene, name + "Dim", go, null, TopLeft, Vector2.Zero, Canvas.ReferenceSize, new Color(Palette.Night, 0.8f));
-        dim.Rect.Pivot = TopLeft;
-        dim.CatchesTaps = true;
         var size = stars ? DialogSize + new Vector2(0, 150) : DialogSize;
-        Shadow(scene, name + "Shadow", go, DialogCentre, size);
-        card = Panel(scene, name + "Card", go, DialogCentre, size, Palette.Cream, 0.8f).GameObject;
-        var badge = Icon(scene, name + "Badge", card, ThemeSprites.ButtonRound, new Vector2(430, 0), new Vector2(170, 170), tint);
-        Icon(scene, "Icon", badge.GameObject, icon, new Vector2(85, 80), new Vector2(84, 84), Palette.Cream);
+        card = Card(scene, name, go, DialogCentre, size, Palette.Cream).GameObject;
+        var badge = Icon(scene, name + "Badge", card, new Vector2(430, 0), new Vector2(170, 170), ThemeSprites.ButtonRound, tint);
+        Icon(scene, "Icon", badge.GameObject, new Vector2(85, 80), new Vector2(84, 84), icon, Palette.Cream);
         Caption(scene, name + "Title", card, new Vector2(430, 170), new Vector2(760, 100), TypeSizes.Title - 12, Palette.Ink, bold: true, textId: titleId);
         var textY = 290f;
         if (stars)
         {
-            for (var i = 0; i < 5; i++) Icon(scene, $"{name}Star{i}", card, ThemeSprites.Star, new Vector2(250 + i * 90, 265), new Vector2(76, 76), Palette.Sun);
+            for (var i = 0; i < 5; i++) Icon(scene, $"{name}Star{i}", card, new Vector2(250 + i * 90, 265), new Vector2(76, 76), ThemeSprites.Star, Palette.Sun);
             textY = 370f;
         }
         Caption(scene, name + "Text", card, new Vector2(430, textY), new Vector2(720, 120), TypeSizes.Body - 6, Palette.NightLight, textId: textId);

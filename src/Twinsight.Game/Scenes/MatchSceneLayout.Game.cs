@@ -4,6 +4,9 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
 using Twinsight.Game.Theme;
+using static Twinsight.Game.Theme.Buttons;
+using static Twinsight.Game.Theme.Panels;
+using static Twinsight.Game.Theme.Widgets;
 
 namespace Twinsight.Game.Scenes;
 
@@ -32,7 +35,7 @@ public static partial class MatchSceneLayout
         var strategy = Caption(scene, "Strategy", go, new Vector2(540, 208), new Vector2(980, 60), TypeSizes.Caption + 2, Palette.Mist);
         view.Strategy = strategy.GameObject.AddComponent<SetText>();
 
-        var miss = Icon(scene, "MissTemplate", go, ThemeSprites.Miss, new Vector2(0, 0), new Vector2(130, 130));
+        var miss = Icon(scene, "MissTemplate", go, new Vector2(0, 0), new Vector2(130, 130), ThemeSprites.Miss);
         miss.GameObject.SetActive(false);
 
         var (pic1, zoom1, misses1) = GamePicture(scene, go, "Pic1", Pic1TopLeft);
@@ -79,7 +82,7 @@ public static partial class MatchSceneLayout
         view.Lifes = new Image[3];
         for (var i = 0; i < view.Lifes.Length; i++)
         {
-            var life = Icon(scene, $"Life{i}", lives, ThemeSprites.LifeOn, new Vector2(62 + i * 88, 56), new Vector2(80, 80));
+            var life = Icon(scene, $"Life{i}", lives, new Vector2(62 + i * 88, 56), new Vector2(80, 80), ThemeSprites.LifeOn);
             // Popped in by the start of the match.
             life.Rect.LocalScale = Vector3.Zero;
             view.Lifes[i] = life;
@@ -176,14 +179,14 @@ public static partial class MatchSceneLayout
         view.FlipButtonImage = glyph;
         view.Green = new Color(Palette.Teal, 1f);
         // The ring that grows round the button while flip mode is on.
-        var ring = Icon(scene, "FlipRing", flip.GameObject, ThemeSprites.Ring, new Vector2(75, 75), new Vector2(150, 150), Palette.Sun);
+        var ring = Icon(scene, "FlipRing", flip.GameObject, new Vector2(75, 75), new Vector2(150, 150), ThemeSprites.Ring, Palette.Sun);
         ring.Type = ImageType.RadialFilled;
         ring.Rect.LocalScale = Vector3.Zero;
         view.TimerTextFlip = ring;
         var badge = Node(scene, "FlipAdIcon", flip.GameObject, new Vector2(26, 130), new Vector2(52, 52));
         view.AdIcon = badge.AddComponent<CanvasGroup>();
-        Icon(scene, "FlipAdIconDot", badge, ThemeSprites.Circle, new Vector2(26, 26), new Vector2(52, 52), Palette.Sun);
-        Icon(scene, "FlipAdIconVideo", badge, ThemeSprites.Video, new Vector2(26, 26), new Vector2(30, 30), Palette.Ink);
+        Icon(scene, "FlipAdIconDot", badge, new Vector2(26, 26), new Vector2(52, 52), ThemeSprites.Circle, Palette.Sun);
+        Icon(scene, "FlipAdIconVideo", badge, new Vector2(26, 26), new Vector2(30, 30), ThemeSprites.Video, Palette.Ink);
         view.FlipsText = Badge(scene, "FlipCount", flip.GameObject, 150);
 
         var frame = Panel(scene, "GoalsFrame", bar, new Vector2(540, 80), new Vector2(GameManager.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
@@ -194,8 +197,8 @@ public static partial class MatchSceneLayout
         for (var i = 0; i < goalSlots; i++)
         {
             // Slots past the seventh would sit outside the frame: the match hides them.
-            var slot = Icon(scene, $"GoalSlot{i}", frame.GameObject, ThemeSprites.GoalEmpty, new Vector2(slotWidth * (i + 0.5f), 58), new Vector2(58, 58), new Color(Palette.Mist, 0.9f));
-            var icon = Icon(scene, $"Goal{i}", slot.GameObject, ThemeSprites.GoalFilled, new Vector2(29, 29), new Vector2(58, 58));
+            var slot = Icon(scene, $"GoalSlot{i}", frame.GameObject, new Vector2(slotWidth * (i + 0.5f), 58), new Vector2(58, 58), ThemeSprites.GoalEmpty, new Color(Palette.Mist, 0.9f));
+            var icon = Icon(scene, $"Goal{i}", slot.GameObject, new Vector2(29, 29), new Vector2(58, 58), ThemeSprites.GoalFilled);
             icon.Type = ImageType.RadialFilled;
             icon.FillAmount = 0f;
             view.Goals[i] = icon;
@@ -221,12 +224,9 @@ public static partial class MatchSceneLayout
     /// <summary>The zoom tip of the first level: a banner over the top picture; hidden, it lets taps through.</summary>
     private static void BuildZoomTip(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
-        var tip = Node(scene, "ZoomTutorial", panel, new Vector2(540, 340), new Vector2(940, 150));
-        var group = tip.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.Interactable = false;
         // Hidden, its buttons must not take taps meant for the picture beneath.
-        group.BlocksTaps = false;
+        var group = Group(scene, "ZoomTutorial", panel, new Vector2(540, 340), new Vector2(940, 150), shown: false);
+        var tip = group.GameObject;
         var card = Panel(scene, "ZoomTutorialCard", tip, new Vector2(470, 75), new Vector2(940, 150), new Color(Palette.Night, 0.9f), 0.5f);
         // Shown, the banner takes the taps that land on it: a tap meant for the tip must not count as a wrong tap.
         card.CatchesTaps = true;

@@ -5,6 +5,9 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
 using Twinsight.Game.Theme;
+using static Twinsight.Game.Theme.Buttons;
+using static Twinsight.Game.Theme.Panels;
+using static Twinsight.Game.Theme.Widgets;
 
 namespace Twinsight.Game.Scenes;
 
@@ -28,14 +31,14 @@ public static partial class MatchSceneLayout
         var go = panel.GameObject;
         var backdrop = Widgets.Backdrop(scene, "LoadingBackdrop", go);
         backdrop.CatchesTaps = true;
-        Icon(scene, "LoadingGlow", go, ThemeSprites.Glow, new Vector2(540, 820), new Vector2(900, 900), new Color(Palette.Teal, 0.28f));
-        var logo = Icon(scene, "LoadingLogo", go, ThemeSprites.Logo, new Vector2(540, 820), new Vector2(380, 380));
+        Icon(scene, "LoadingGlow", go, new Vector2(540, 820), new Vector2(900, 900), ThemeSprites.Glow, new Color(Palette.Teal, 0.28f));
+        var logo = Icon(scene, "LoadingLogo", go, new Vector2(540, 820), new Vector2(380, 380), ThemeSprites.Logo);
         logo.Rect.LocalScale = new Vector3(0.9f);
         logo.Rect.ScaleTo(Vector3.One, 0.6f).SetEase(Ease.OutBack);
         Caption(scene, "LoadingText", go, new Vector2(540, 1110), new Vector2(800, 90), TypeSizes.Body, Palette.Mist, textId: TextIds.Loading);
         for (var i = 0; i < 3; i++)
         {
-            var dot = Icon(scene, $"LoadingDot{i}", go, ThemeSprites.Circle, new Vector2(480 + i * 60, 1210), new Vector2(30, 30), Palette.Teal);
+            var dot = Icon(scene, $"LoadingDot{i}", go, new Vector2(480 + i * 60, 1210), new Vector2(30, 30), ThemeSprites.Circle, Palette.Teal);
             dot.Rect.LocalScale = new Vector3(0.6f);
             dot.Rect.ScaleTo(Vector3.One, 0.4f).SetDelay(i * 0.15f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
@@ -43,34 +46,25 @@ public static partial class MatchSceneLayout
 
     private static void BuildContinuePanel(Scene scene, GameObject root, GameManager gm, MatchView view)
     {
-        var panel = PanelGroup(scene, "ContinuePanel", root, shown: false);
+        var panel = DialogGroup(scene, "ContinuePanel", root, "ContinueDim", new Color(Palette.Night, 0.82f));
         view.CanvasGroupContinue = panel;
         var go = panel.GameObject;
-        var dim = Widgets.Picture(scene, "ContinueDim", go, null, TopLeft, Vector2.Zero, Canvas.ReferenceSize, new Color(Palette.Night, 0.82f));
-        dim.Rect.Pivot = TopLeft;
-        dim.CatchesTaps = true;
 
         var cardSize = new Vector2(860, 980);
         var cardCentre = new Vector2(540, 960);
-        Shadow(scene, "ContinueShadow", go, cardCentre, cardSize);
-        var card = Panel(scene, "ContinueCard", go, cardCentre, cardSize, Palette.Cream, 0.8f).GameObject;
-        Icon(scene, "ContinueHeart", card, ThemeSprites.LifeOff, new Vector2(430, 120), new Vector2(120, 120), Palette.Coral);
+        var card = Card(scene, "Continue", go, cardCentre, cardSize, Palette.Cream).GameObject;
+        Icon(scene, "ContinueHeart", card, new Vector2(430, 120), new Vector2(120, 120), ThemeSprites.LifeOff, Palette.Coral);
         Caption(scene, "ContinueTitle", card, new Vector2(430, 245), new Vector2(760, 100), TypeSizes.Title - 8, Palette.Ink, bold: true, textId: TextIds.ContinueTitle);
         var text = Caption(scene, "ContinueText", card, new Vector2(430, 360), new Vector2(720, 130), TypeSizes.Body - 4, Palette.NightLight, textId: ContinueErrorsId);
         var offer = text.GetComponent<SetText>()!;
 
-        var countdown = Icon(scene, "ContinueCountdown", card, ThemeSprites.Circle, new Vector2(430, 600), new Vector2(300, 300), Palette.Sun);
+        var countdown = Icon(scene, "ContinueCountdown", card, new Vector2(430, 600), new Vector2(300, 300), ThemeSprites.Circle, Palette.Sun);
         countdown.Type = ImageType.RadialFilled;
-        Icon(scene, "ContinueCountdownHole", card, ThemeSprites.Circle, new Vector2(430, 600), new Vector2(262, 262), Palette.Cream);
+        Icon(scene, "ContinueCountdownHole", card, new Vector2(430, 600), new Vector2(262, 262), ThemeSprites.Circle, Palette.Cream);
         var yes = RoundButton(scene, "ContinueYesButton", card, new Vector2(430, 600), 230, Palette.Teal, ThemeSprites.Video, 0.46f);
         Caption(scene, "ContinueYesCaption", card, new Vector2(430, 790), new Vector2(700, 80), TypeSizes.Body, Palette.TealDark, bold: true, textId: TextIds.ContinueYes);
 
-        var no = scene.Create("ContinueNoButton", card);
-        no.Rect.Place(TopLeft, new Vector2(430, 900), new Vector2(460, 100), Centre);
-        var noHit = no.AddComponent<Image>();
-        noHit.Color = Color.Transparent;
-        var noButton = no.AddComponent<Button>();
-        Caption(scene, "Caption", no, new Vector2(230, 50), new Vector2(440, 80), TypeSizes.Body - 6, new Color(Palette.Ink, 0.65f), textId: TextIds.ContinueNo);
+        var noButton = TextButton(scene, "ContinueNoButton", card, new Vector2(430, 900), new Vector2(460, 100), TypeSizes.Body - 6, new Color(Palette.Ink, 0.65f), TextIds.ContinueNo);
 
         var auto = go.AddComponent<AutoContinue>();
         auto._time = ContinueSeconds;
@@ -96,9 +90,9 @@ public static partial class MatchSceneLayout
         var go = panel.GameObject;
         var backdrop = Widgets.Backdrop(scene, "FinishBackdrop", go);
         backdrop.CatchesTaps = true;
-        Icon(scene, "FinishGlow", go, ThemeSprites.Glow, new Vector2(540, 150), new Vector2(760, 520), new Color(Palette.Sun, 0.22f));
+        Icon(scene, "FinishGlow", go, new Vector2(540, 150), new Vector2(760, 520), ThemeSprites.Glow, new Color(Palette.Sun, 0.22f));
 
-        var star = Icon(scene, "FinishStar", go, ThemeSprites.Star, new Vector2(540, 120), new Vector2(130, 130), Palette.Sun);
+        var star = Icon(scene, "FinishStar", go, new Vector2(540, 120), new Vector2(130, 130), ThemeSprites.Star, Palette.Sun);
         star.Rect.ScaleTo(1.12f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         var headline = Caption(scene, "FinishTitle", go, new Vector2(540, 245), new Vector2(960, 110), TypeSizes.Title, Palette.Cream, bold: true, textId: TextIds.FinishTitle);
         headline.ShadowColor = new Color(0, 0, 0, 90);
@@ -147,7 +141,7 @@ public static partial class MatchSceneLayout
         for (var i = 0; i < ConfettiPieces; i++)
         {
             var size = random.Range(30f, 46f);
-            Icon(scene, $"Piece{i}", go, ThemeSprites.ConfettiPrefix + (i % ThemeSprites.ConfettiKinds), Vector2.Zero, new Vector2(size, size));
+            Icon(scene, $"Piece{i}", go, Vector2.Zero, new Vector2(size, size), ThemeSprites.ConfettiPrefix + (i % ThemeSprites.ConfettiKinds));
         }
         go.AddComponent<Confetti>();
         go.SetActive(false);

@@ -4,6 +4,8 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
 using Twinsight.Game.Theme;
+using static Twinsight.Game.Theme.Panels;
+using static Twinsight.Game.Theme.Widgets;
 
 namespace Twinsight.Game.Scenes;
 
@@ -31,11 +33,8 @@ public static partial class MatchSceneLayout
 
     private static void BuildTurnBoard(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
-        var holder = Node(scene, "TurnGroup", panel, new Vector2(700, 100), new Vector2(700, 112));
-        var group = holder.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.Interactable = false;
-        group.BlocksTaps = false;
+        var group = Group(scene, "TurnGroup", panel, new Vector2(700, 100), new Vector2(700, 112), shown: false);
+        var holder = group.GameObject;
         view.TwoPlayersGroup = group;
 
         var board = Panel(scene, "TurnBoard", holder, new Vector2(350, 56), new Vector2(700, 112), Palette.NightLight, 0.5f);
@@ -67,8 +66,8 @@ public static partial class MatchSceneLayout
         {
             // The first side's icons in its colour, the other's in theirs; the middle one goes to whoever takes it.
             var tint = i < 3 ? view.TwoPlayerColors[0] : i > 3 ? view.TwoPlayerColors[1] : new Color(Palette.Sun, 1f);
-            var slot = Icon(scene, $"VersusSlot{i}", frame.GameObject, ThemeSprites.GoalEmpty, new Vector2(slotWidth * (i + 0.5f), 58), new Vector2(58, 58), new Color(tint, 0.55f));
-            var icon = Icon(scene, $"VersusGoal{i}", slot.GameObject, ThemeSprites.GoalFilled, new Vector2(29, 29), new Vector2(58, 58), tint);
+            var slot = Icon(scene, $"VersusSlot{i}", frame.GameObject, new Vector2(slotWidth * (i + 0.5f), 58), new Vector2(58, 58), ThemeSprites.GoalEmpty, new Color(tint, 0.55f));
+            var icon = Icon(scene, $"VersusGoal{i}", slot.GameObject, new Vector2(29, 29), new Vector2(58, 58), ThemeSprites.GoalFilled, tint);
             icon.Type = ImageType.RadialFilled;
             icon.FillAmount = 0f;
             icons[i] = icon;
@@ -80,11 +79,8 @@ public static partial class MatchSceneLayout
 
     private static void BuildSplash(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
-        var holder = Node(scene, "TurnSplash", panel, new Vector2(540, 990), new Vector2(1080, 260));
-        var group = holder.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.Interactable = false;
-        group.BlocksTaps = false;
+        var group = Group(scene, "TurnSplash", panel, new Vector2(540, 990), new Vector2(1080, 260), shown: false);
+        var holder = group.GameObject;
         var band = Panel(scene, "TurnSplashBand", holder, new Vector2(540, 130), new Vector2(1040, 220), Color.White, 0.6f);
         var text = Caption(scene, "TurnSplashText", band.GameObject, new Vector2(520, 110), new Vector2(960, 150), TypeSizes.Title, Palette.Cream, bold: true, textId: TextIds.TimeUp);
         text.ShadowColor = new Color(0, 0, 0, 110);

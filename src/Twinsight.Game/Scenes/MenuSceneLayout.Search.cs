@@ -1,10 +1,12 @@
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.Tweening;
-using Twinsight.Engine.UI;
 using Twinsight.Game.Frontend;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Theme;
+using static Twinsight.Game.Theme.Buttons;
+using static Twinsight.Game.Theme.Panels;
+using static Twinsight.Game.Theme.Widgets;
 
 namespace Twinsight.Game.Scenes;
 
@@ -16,24 +18,22 @@ public static partial class MenuSceneLayout
     /// </summary>
     private static PopUpSearch BuildSearch(Scene scene, GameObject root, MenuManager menu)
     {
-        var group = HiddenGroup(scene, "PopUpSearch", root);
+        // Open, its dim takes every tap: the menu beneath must not launch anything meanwhile.
+        var group = DialogGroup(scene, "PopUpSearch", root, "SearchDim", new Color(Palette.Night, 0.72f));
         var go = group.GameObject;
-        var dim = Icon(scene, "SearchDim", go, null, new Vector2(540, 960), new Vector2(1080, 1920), new Color(Palette.Night, 0.72f));
-        // Open, it takes every tap: the menu beneath must not launch anything meanwhile.
-        dim.CatchesTaps = true;
-        Panel(scene, "SearchShadow", go, ThemeSprites.PanelShadow, new Vector2(540, 990), new Vector2(900, 820), new Color(Color.Black, 0.55f), 0.7f);
-        var card = Panel(scene, "SearchCard", go, ThemeSprites.Panel, new Vector2(540, 980), new Vector2(820, 720), Palette.Cream, 0.8f).GameObject;
-        Icon(scene, "SearchPlayerBadge", card, ThemeSprites.ButtonRound, new Vector2(220, 240), new Vector2(200, 200), Palette.Teal);
-        Icon(scene, "SearchPlayerIcon", card, ThemeSprites.Star, new Vector2(220, 236), new Vector2(110, 110), Palette.Cream);
+        Panel(scene, "SearchShadow", go, new Vector2(540, 990), new Vector2(900, 820), new Color(Color.Black, 0.55f), 0.7f, ThemeSprites.PanelShadow);
+        var card = Panel(scene, "SearchCard", go, new Vector2(540, 980), new Vector2(820, 720), Palette.Cream, 0.8f).GameObject;
+        Icon(scene, "SearchPlayerBadge", card, new Vector2(220, 240), new Vector2(200, 200), ThemeSprites.ButtonRound, Palette.Teal);
+        Icon(scene, "SearchPlayerIcon", card, new Vector2(220, 236), new Vector2(110, 110), ThemeSprites.Star, Palette.Cream);
         // "VS" reads the same in every language of the game.
-        Widgets.Text(scene, "SearchVersus", card, "VS", TopLeft, new Vector2(410, 240), new Vector2(140, 100), TypeSizes.Title - 8, Palette.Dusk, true);
+        Caption(scene, "SearchVersus", card, new Vector2(410, 240), new Vector2(140, 100), TypeSizes.Title - 8, Palette.Dusk, bold: true).Text = "VS";
 
         var loading = scene.Create("SearchLoading", card);
         loading.Rect.Place(TopLeft, new Vector2(600, 240), new Vector2(200, 200), new Vector2(0.5f, 0.5f));
-        Icon(scene, "SearchOpponentSlot", loading, ThemeSprites.ButtonRound, new Vector2(100, 100), new Vector2(200, 200), new Color(Palette.Mist, 0.8f));
+        Icon(scene, "SearchOpponentSlot", loading, new Vector2(100, 100), new Vector2(200, 200), ThemeSprites.ButtonRound, new Color(Palette.Mist, 0.8f));
         for (var i = 0; i < 3; i++)
         {
-            var dot = Icon(scene, $"SearchDot{i}", loading, ThemeSprites.Circle, new Vector2(52 + i * 48, 100), new Vector2(34, 34), Palette.Dusk);
+            var dot = Icon(scene, $"SearchDot{i}", loading, new Vector2(52 + i * 48, 100), new Vector2(34, 34), ThemeSprites.Circle, Palette.Dusk);
             dot.Rect.LocalScale = new Vector3(0.6f);
             // Staggered, so the dots ripple from left to right while the search goes on.
             dot.Rect.ScaleTo(1.15f, 0.4f).SetDelay(i * 0.13f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
@@ -41,16 +41,13 @@ public static partial class MenuSceneLayout
 
         var opponent = scene.Create("SearchOpponent", card);
         opponent.Rect.Place(TopLeft, new Vector2(600, 240), new Vector2(200, 200), new Vector2(0.5f, 0.5f));
-        Icon(scene, "SearchOpponentBadge", opponent, ThemeSprites.ButtonRound, new Vector2(100, 100), new Vector2(200, 200), Palette.Coral);
-        Icon(scene, "SearchOpponentIcon", opponent, ThemeSprites.Trophy, new Vector2(100, 96), new Vector2(110, 110), Palette.Cream);
+        Icon(scene, "SearchOpponentBadge", opponent, new Vector2(100, 100), new Vector2(200, 200), ThemeSprites.ButtonRound, Palette.Coral);
+        Icon(scene, "SearchOpponentIcon", opponent, new Vector2(100, 96), new Vector2(110, 110), ThemeSprites.Trophy, Palette.Cream);
         opponent.SetActive(false);
 
         var status = Caption(scene, "SearchStatus", card, new Vector2(410, 470), new Vector2(740, 110), TypeSizes.Title - 10, Palette.Ink, TextIds.SearchingOpponent, bold: true);
 
-        var face = Icon(scene, "SearchCloseButton", card, ThemeSprites.ButtonRound, new Vector2(410, 610), new Vector2(130), Palette.Coral);
-        face.CatchesTaps = true;
-        Icon(scene, "Icon", face.GameObject, ThemeSprites.Close, new Vector2(65, 62), new Vector2(62), Palette.Cream);
-        var close = face.GameObject.AddComponent<Button>();
+        var close = RoundButton(scene, "SearchCloseButton", card, new Vector2(410, 610), 130, Palette.Coral, ThemeSprites.Close, iconShare: 62f / 130f, iconLift: 3f);
         var popUp = go.AddComponent<PopUpSearch>();
         close.AddListener(menu.BtnSound);
         close.AddListener(() => menu.TrackPressButton("closeSearch-" + ScreenName));

@@ -5,6 +5,9 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Frontend;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Theme;
+using static Twinsight.Game.Theme.Buttons;
+using static Twinsight.Game.Theme.Panels;
+using static Twinsight.Game.Theme.Widgets;
 
 namespace Twinsight.Game.Scenes;
 
@@ -25,6 +28,10 @@ public static partial class MenuSceneLayout
     private const string MusicIcon = "ui/music";
     private const string MoreIcon = "ui/arrow_right";
 
+    // The rate, next-song and more-games buttons: their icons sit a touch higher than a plain round button's.
+    private const float ExtraButtonSize = 150f;
+    private const float ExtraIconLift = 5f;
+
     public static void Build(Scene scene)
     {
         // Normally made by the logo scene; a run started straight in the menu still needs its texts.
@@ -39,7 +46,7 @@ public static partial class MenuSceneLayout
         firstScreen._menuManager = menu;
         firstScreen._checkPolicyAfterStart = true;
 
-        var mainMenu = HiddenGroup(scene, "MainMenu", root);
+        var mainMenu = PanelGroup(scene, "MainMenu", root, shown: false);
         menu._menuCanvasGroup = mainMenu;
         BuildHeader(scene, mainMenu.GameObject);
         BuildModes(scene, mainMenu.GameObject, menu);
@@ -52,12 +59,11 @@ public static partial class MenuSceneLayout
 
     private static void BuildHeader(Scene scene, GameObject parent)
     {
-        Icon(scene, "MenuGlow", parent, ThemeSprites.Glow, new Vector2(540, 380), new Vector2(820, 820), new Color(Palette.Teal, 0.3f));
-        var logo = Icon(scene, "MenuLogo", parent, ThemeSprites.Logo, new Vector2(540, 360), new Vector2(380, 380));
+        Icon(scene, "MenuGlow", parent, new Vector2(540, 380), new Vector2(820, 820), ThemeSprites.Glow, new Color(Palette.Teal, 0.3f));
+        var logo = Icon(scene, "MenuLogo", parent, new Vector2(540, 360), new Vector2(380, 380), ThemeSprites.Logo);
         // The mark breathes gently while the menu waits.
         logo.Rect.ScaleTo(1.04f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var title = Widgets.Text(scene, "MenuTitle", parent, "", TopLeft, new Vector2(540, 620), new Vector2(960, 160), TypeSizes.Display - 20, Palette.Cream, bold: true);
-        title.Localize("gameTitle");
+        var title = Caption(scene, "MenuTitle", parent, new Vector2(540, 620), new Vector2(960, 160), TypeSizes.Display - 20, Palette.Cream, "gameTitle", bold: true);
         title.ShadowColor = new Color(0, 0, 0, 90);
         title.ShadowOffset = new Vector2(0, 8);
         Caption(scene, "MenuTagline", parent, new Vector2(540, 730), new Vector2(900, 70), TypeSizes.Body - 4, Palette.Mist, "tagline");
@@ -76,14 +82,14 @@ public static partial class MenuSceneLayout
 
     private static void BuildExtras(Scene scene, GameObject parent, MenuManager menu)
     {
-        var rate = RoundButton(scene, "RateButton", parent, new Vector2(290, 1620), Palette.Sun, ThemeSprites.Star, "rate");
+        var rate = RoundButton(scene, "RateButton", parent, new Vector2(290, 1620), ExtraButtonSize, Palette.Sun, ThemeSprites.Star, iconLift: ExtraIconLift, captionId: "rate");
         Bind(rate, menu, "rate", menu.Rate);
-        var song = RoundButton(scene, "NextSongButton", parent, new Vector2(540, 1620), Palette.Teal, MusicIcon, "nextSong");
+        var song = RoundButton(scene, "NextSongButton", parent, new Vector2(540, 1620), ExtraButtonSize, Palette.Teal, MusicIcon, iconLift: ExtraIconLift, captionId: "nextSong");
         Bind(song, menu, "nextSong", menu.NextSong);
-        var more = RoundButton(scene, "MoreGamesButton", parent, new Vector2(790, 1620), Palette.Coral, MoreIcon, "moreGames");
+        var more = RoundButton(scene, "MoreGamesButton", parent, new Vector2(790, 1620), ExtraButtonSize, Palette.Coral, MoreIcon, iconLift: ExtraIconLift, captionId: "moreGames");
         Bind(more, menu, "moreGames", menu.MoreGameGeneric);
 
-        var version = Widgets.Text(scene, "VersionLabel", parent, "", TopLeft, new Vector2(540, 1870), new Vector2(400, 44), TypeSizes.Caption - 8, new Color(Palette.Mist, 0.6f));
+        var version = Caption(scene, "VersionLabel", parent, new Vector2(540, 1870), new Vector2(400, 44), TypeSizes.Caption - 8, new Color(Palette.Mist, 0.6f));
         version.GameObject.AddComponent<AppVersion>()._version = version;
     }
 
@@ -94,15 +100,15 @@ public static partial class MenuSceneLayout
         panel.Rect.Place(TopLeft, new Vector2(540, 980), new Vector2(920, 1080), new Vector2(0.5f, 0.5f));
         panel.Rect.LocalScale = Vector3.Zero;
         var card = panel;
-        Panel(scene, "PolicyShadow", card, ThemeSprites.PanelShadow, new Vector2(460, 550), new Vector2(1000, 1000), new Color(Color.Black, 0.55f), 0.7f);
-        Panel(scene, "PolicyCard", card, ThemeSprites.Panel, new Vector2(460, 540), new Vector2(920, 920), Palette.Cream, 0.8f);
-        Icon(scene, "PolicyLogo", card, ThemeSprites.Logo, new Vector2(460, 110), new Vector2(240, 240));
+        Panel(scene, "PolicyShadow", card, new Vector2(460, 550), new Vector2(1000, 1000), new Color(Color.Black, 0.55f), 0.7f, ThemeSprites.PanelShadow);
+        Panel(scene, "PolicyCard", card, new Vector2(460, 540), new Vector2(920, 920), Palette.Cream, 0.8f);
+        Icon(scene, "PolicyLogo", card, new Vector2(460, 110), new Vector2(240, 240), ThemeSprites.Logo);
         Caption(scene, "PolicyTitle", card, new Vector2(460, 290), new Vector2(800, 100), TypeSizes.Title - 4, Palette.Ink, "policyTitle", bold: true);
         var text = Caption(scene, "PolicyText", card, new Vector2(460, 490), new Vector2(780, 300), TypeSizes.Body - 2, Palette.NightLight, "policyText");
         text.LineSpacing = 1.15f;
         text.LinkColor = Palette.TealDark;
         text.GameObject.AddComponent<HyperLinkPointer>();
-        var accept = WideButton(scene, "PolicyAcceptButton", card, new Vector2(460, 830), new Vector2(700, 170), Palette.Teal, ThemeSprites.Check, "policyAccept");
+        var accept = WideButton(scene, "PolicyAcceptButton", card, new Vector2(460, 830), new Vector2(700, 170), Palette.Teal, "policyAccept", ThemeSprites.Check, iconLeft: 56);
         accept.AddListener(menu.BtnSound);
         accept.AddListener(() => menu.TrackPressButton("policyAccept-" + ScreenName));
         accept.AddListener(menu.OkPolicy);

@@ -58,8 +58,7 @@ public static class ServicesLayout
         var go = runtime.Create("AnalyticsManager", services);
         go.SetActive(false);
         var analytics = go.AddComponent<AnalyticsManager>();
-        var dataFolder = Path.GetDirectoryName(runtime.Prefs.FilePath) ?? ".";
-        analytics.UseService(new LocalAnalyticsService(dataFolder, runtime.Log, () => runtime.Clock.RealTime));
+        analytics.UseService(new LocalAnalyticsService(runtime.Data, runtime.Log, () => runtime.Clock.RealTime));
         go.SetActive(true);
     }
 

@@ -2,18 +2,27 @@ using Microsoft.Xna.Framework;
 
 namespace Twinsight.Game.Theme;
 
-/// <summary>The game's one palette: a deep night-blue base, a fresh teal, a warm coral and a sunny yellow on cream.</summary>
+/// <summary>
+/// The game's one palette: a deep night-blue base, a fresh teal, a warm coral and a sunny yellow on cream.
+/// The values live in <see cref="PaletteColours"/>, which the content forge draws the art with too.
+/// </summary>
 public static class Palette
 {
-    public static readonly Color Night = new(0x1B, 0x1F, 0x3B);
-    public static readonly Color NightLight = new(0x2B, 0x31, 0x5E);
-    public static readonly Color Dusk = new(0x45, 0x3A, 0x8C);
-    public static readonly Color Teal = new(0x2E, 0xC4, 0xB6);
-    public static readonly Color TealDark = new(0x1A, 0x93, 0x89);
-    public static readonly Color Coral = new(0xFF, 0x6B, 0x6B);
-    public static readonly Color CoralDark = new(0xD9, 0x48, 0x52);
-    public static readonly Color Sun = new(0xFF, 0xD1, 0x66);
-    public static readonly Color Cream = new(0xFF, 0xF8, 0xE7);
-    public static readonly Color Ink = new(0x26, 0x2A, 0x4A);
-    public static readonly Color Mist = new(0xC9, 0xCE, 0xF0);
+    public static readonly Color Night = Rgb(PaletteColours.Night);
+    public static readonly Color NightLight = Rgb(PaletteColours.NightLight);
+    public static readonly Color Dusk = Rgb(PaletteColours.Dusk);
+    public static readonly Color Teal = Rgb(PaletteColours.Teal);
+    public static readonly Color TealDark = Rgb(PaletteColours.TealDark);
+    public static readonly Color Coral = Rgb(PaletteColours.Coral);
+    public static readonly Color CoralDark = Rgb(PaletteColours.CoralDark);
+    public static readonly Color Sun = Rgb(PaletteColours.Sun);
+    public static readonly Color Cream = Rgb(PaletteColours.Cream);
+    public static readonly Color Ink = Rgb(PaletteColours.Ink);
+    public static readonly Color Mist = Rgb(PaletteColours.Mist);
+    public static readonly Color Success = Rgb(PaletteColours.Success);
+    public static readonly Color Grey = Rgb(PaletteColours.Grey);
+    public static readonly Color White = Rgb(PaletteColours.White);
+
+    /// <summary>An opaque colour from 0xRRGGBB.</summary>
+    private static Color Rgb(uint rgb) => new((int)(rgb >> 16) & 0xFF, (int)(rgb >> 8) & 0xFF, (int)rgb & 0xFF);
 }

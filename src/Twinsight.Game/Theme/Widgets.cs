@@ -1,12 +1,25 @@
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Localization;
 
 namespace Twinsight.Game.Theme;
 
-/// <summary>Small factories the screen layouts are built from, so every screen shares one look.</summary>
+/// <summary>
+/// The basics the screen layouts are built from, so every screen shares one look; buttons are in
+/// <see cref="Buttons"/>, panels, cards and screen groups in <see cref="Panels"/>. Every factory of the kit
+/// takes its arguments in one order: scene, name, parent, centre, size, then the look (colour, sprite, text
+/// id; a part of the look that has a default comes with the options), then the options. A centre is
+/// measured from the parent's top-left corner in layout units, the way the layouts are drawn up.
+/// </summary>
 public static class Widgets
 {
+    /// <summary>The top-left corner, as an anchor or a pivot.</summary>
+    public static readonly Vector2 TopLeft = Vector2.Zero;
+
+    /// <summary>The middle, as an anchor or a pivot.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     /// <summary>A full-screen backdrop with the night gradient.</summary>
     public static Image Backdrop(Scene scene, string name, GameObject? parent = null)
     {
@@ -18,32 +31,6 @@ public static class Widgets
         return image;
     }
 
-    /// <summary>A plain image at a point of its parent.</summary>
-    public static Image Picture(Scene scene, string name, GameObject? parent, string? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
-    {
-        var go = scene.Create(name, parent);
-        go.Rect.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
-        var image = go.AddComponent<Image>();
-        image.Sprite = sprite is null ? null : scene.Runtime.Sprites.Get(sprite);
-        image.Color = color ?? Color.White;
-        image.CatchesTaps = false;
-        return image;
-    }
-
-    /// <summary>A text label at a point of its parent.</summary>
-    public static Label Text(Scene scene, string name, GameObject? parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false)
-    {
-        var go = scene.Create(name, parent);
-        go.Rect.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
-        var label = go.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Bold = bold;
-        label.AutoSize = true;
-        return label;
-    }
-
     /// <summary>A full-screen overlay that starts transparent and lets taps through.</summary>
     public static Image Overlay(Scene scene, string name, Color color)
     {
@@ -53,5 +40,59 @@ public static class Widgets
         image.Color = new Color(color, 0f);
         image.CatchesTaps = false;
         return image;
+    }
+
+    /// <summary>An empty object placed by its centre, to hold a group of parts.</summary>
+    public static GameObject Node(Scene scene, string name, GameObject parent, Vector2 centre, Vector2 size)
+    {
+        var go = scene.Create(name, parent);
+        go.Rect.Place(TopLeft, centre, size, Centre);
+        return go;
+    }
+
+    /// <summary>An empty object filling its parent.</summary>
+    public static GameObject Fill(Scene scene, string name, GameObject parent)
+    {
+        var go = scene.Create(name, parent);
+        go.Rect.Stretch();
+        return go;
+    }
+
+    /// <summary>A picture placed by its centre (no sprite: a plain tinted rectangle); it lets taps through.</summary>
+    public static Image Icon(Scene scene, string name, GameObject parent, Vector2 centre, Vector2 size, string? sprite, Color? color = null) =>
+        Picture(scene, name, parent, sprite, TopLeft, centre, size, color);
+
+    /// <summary>A label placed by its centre, showing the text of <paramref name="textId"/> or, without one, what the screen sets.</summary>
+    public static Label Caption(Scene scene, string name, GameObject parent, Vector2 centre, Vector2 size, float fontSize, Color color, string? textId = null, bool bold = false)
+    {
+        var label = Text(scene, name, parent, "", TopLeft, centre, size, fontSize, color, bold);
+        if (textId is not null) label.Localize(textId);
+        return label;
+    }
+
+    /// <summary>A plain image at any anchor of its parent (a screen that lays out a grid, such as the stress scene).</summary>
+    public static Image Picture(Scene scene, string name, GameObject? parent, string? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var go = scene.Create(name, parent);
+        go.Rect.Place(anchor, position, size, Centre);
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite is null ? null : scene.Runtime.Sprites.Get(sprite);
+        image.Color = color ?? Color.White;
+        image.CatchesTaps = false;
+        return image;
+    }
+
+    /// <summary>A label with a fixed text at any anchor of its parent (a screen that lays out a grid, such as the stress scene).</summary>
+    public static Label Text(Scene scene, string name, GameObject? parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false)
+    {
+        var go = scene.Create(name, parent);
+        go.Rect.Place(anchor, position, size, Centre);
+        var label = go.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = bold;
+        label.AutoSize = true;
+        return label;
     }
 }

@@ -1,6 +1,5 @@
 using Twinsight.Engine.Hosting;
-using Twinsight.Game;
-using Twinsight.Game.Scenes;
+using Twinsight.Testing;
 
 namespace Twinsight.Engine.Tests.Core;
 
@@ -12,11 +11,7 @@ public class SteadyFrameTests
         var dir = Directory.CreateTempSubdirectory("twinsight-steady-").FullName;
         try
         {
-            using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dir, Seed = 3, Scene = StressSceneLayout.Index }, rt =>
-            {
-                TwinsightGame.Configure(rt);
-                rt.Scenes.Register(StressSceneLayout.Index, "Stress", StressSceneLayout.Build);
-            });
+            using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dir, Seed = 3, Scene = StressScene.Index }, StressScene.Register);
             host.Frames(180);
             Assert.Equal(20, host.Runtime.Tweens.ActiveCount);
             Assert.Equal(2, host.Runtime.Routines.Count);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Storage;
 using Twinsight.Game.Services;
 using Twinsight.Game.Services.Platform;
 
@@ -124,7 +125,7 @@ public class AnalyticsManagerTests
     {
         var folder = Directory.CreateTempSubdirectory("twinsight-events-").FullName;
         var log = new DebugLog(null);
-        var service = new LocalAnalyticsService(folder, log, () => 12.5);
+        var service = new LocalAnalyticsService(new DataFiles(folder, log), log, () => 12.5);
         var (host, analytics) = Make(service);
         using (host)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Storage;
 
 namespace Twinsight.Game.Services.Platform;
 
@@ -15,18 +16,17 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
 
     private readonly object _gate = new();
     private readonly List<LoggedEvent> _logged = new();
-    private readonly string _path;
+    private readonly LineAppender _file;
     private readonly DebugLog _log;
     private readonly Func<double> _clock;
-    private EventFileWriter? _writer;
     private Task _check = Task.CompletedTask;
 
-    /// <param name="dataFolder">Where the events file goes.</param>
+    /// <param name="data">The data folder, where the events file goes.</param>
     /// <param name="log">The debug log every event is echoed to.</param>
     /// <param name="clock">Seconds since the run started, stamped on each event (the game's real-time clock).</param>
-    public LocalAnalyticsService(string dataFolder, DebugLog log, Func<double> clock)
+    public LocalAnalyticsService(DataFiles data, DebugLog log, Func<double> clock)
     {
-        _path = Path.Combine(dataFolder, FileName);
+        _file = data.Appender(FileName, "Analytics");
         _log = log;
         _clock = clock;
     }
@@ -38,17 +38,8 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
 
     private DependencyStatus Check()
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (File.Open(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return ex is UnauthorizedAccessException ? DependencyStatus.UnavailablePermission : DependencyStatus.UnavailableMissing;
-        }
-        lock (_gate) _writer ??= new EventFileWriter(_path, _log);
-        return DependencyStatus.Available;
+        if (_file.TryOpen(out var denied)) return DependencyStatus.Available;
+        return denied ? DependencyStatus.UnavailablePermission : DependencyStatus.UnavailableMissing;
     }
 
     public void LogEvent(string name, string parameterName, string parameterValue) =>
@@ -61,7 +52,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
         lock (_gate)
         {
             _logged.Add(entry);
-            _writer?.Append(line);
+            _file.Append(line);
         }
         _log.Write("Analytics: " + line);
     }
@@ -82,14 +73,5 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     private static string ToJson(LoggedEvent e) =>
         new JsonObject { ["name"] = e.Name, ["params"] = ParametersJson(e.Parameters), ["time"] = e.Time }.ToJsonString();
 
-    public void Dispose()
-    {
-        EventFileWriter? writer;
-        lock (_gate)
-        {
-            writer = _writer;
-            _writer = null;
-        }
-        writer?.Dispose();
-    }
+    public void Dispose() => _file.Dispose();
 }

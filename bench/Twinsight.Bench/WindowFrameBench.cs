@@ -1,32 +1,26 @@
 using System.Diagnostics;
 using System.Globalization;
 using Twinsight.Engine.Hosting;
-using Twinsight.Game;
-using Twinsight.Game.Scenes;
+using Twinsight.Testing;
 
-#pragma warning disable RS0030 // a benchmark measures wall-clock frame times
 
-namespace Twinsight.Desktop;
+namespace Twinsight.Bench;
 
 /// <summary>
-/// `--bench N`: the window runs the stress scene without vsync for N measured frames (after a warm-up)
+/// `window N`: a real window runs the stress scene without vsync for N measured frames (after a warm-up)
 /// and prints the frame times and the bytes allocated per frame as one JSON line.
 /// </summary>
-internal static class FrameBench
+internal static class WindowFrameBench
 {
     public static int Run(HostOptions options, int frames)
     {
-        options.Scene = StressSceneLayout.Index;
+        options.Scene = StressScene.Index;
         var times = new List<double>(frames);
         long allocated = 0;
         var warmup = 120;
         var seen = 0;
         var clock = new Stopwatch();
-        using var window = new DesktopHost(options, rt =>
-        {
-            TwinsightGame.Configure(rt);
-            rt.Scenes.Register(StressSceneLayout.Index, "Stress", StressSceneLayout.Build);
-        }, vsync: false);
+        using var window = new DesktopHost(options, StressScene.Register, vsync: false);
         long before = 0;
         // A frame is measured from the start of one to the start of the next, so the buffer swap (where a
         // software renderer does most of its work) is included.
