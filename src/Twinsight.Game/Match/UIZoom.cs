@@ -31,6 +31,15 @@ public sealed class UIZoom : Component
     protected override void Awake() => initialScale = Rect.LocalScale;
 
     // The layout hands the label over after the zoom wakes.
+    /// <summary>True while it animates back to scale 1 (steps are ignored meanwhile).</summary>
+    public bool IsZoomingOut => _zoomingOut;
+
+    /// <summary>True once a step has changed the scale (the next one moves the zoom tip on).</summary>
+    public bool HasZoomed => _first;
+
+    /// <summary>The pan of the enlarged picture.</summary>
+    public PanView? Pan => _rect;
+
     protected override void Start() => SetLabel();
 
     /// <summary>Changes the scale by <paramref name="valueChange"/> on all axes, within the limits.</summary>

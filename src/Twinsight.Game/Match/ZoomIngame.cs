@@ -22,6 +22,9 @@ public sealed class ZoomIngame : Component
 
     internal int _cont;
 
+    /// <summary>The step shown: 0 how to zoom, 1 how to move the enlarged picture.</summary>
+    public int Step => _cont;
+
     /// <summary>Fades the tip in; fading it out (and removing it) only works from the second step.</summary>
     public void Show(bool goIn)
     {

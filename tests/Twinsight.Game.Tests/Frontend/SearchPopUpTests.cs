@@ -7,7 +7,7 @@ namespace Twinsight.Game.Tests.Frontend;
 
 public class SearchPopUpTests
 {
-    private static PopUpSearch Search(TestGame w) => w.Menu._popUpSearch!;
+    private static PopUpSearch Search(TestGame w) => w.Component<PopUpSearch>("PopUpSearch");
 
     private static TestGame Opened()
     {
@@ -32,7 +32,7 @@ public class SearchPopUpTests
     {
         using var w = Opened();
         w.Host.Advance(0.4);
-        var group = Search(w)._canvasGroup!;
+        var group = Search(w).Group!;
         Assert.True(group.Interactable);
         Assert.True(w.Find("SearchLoading").ActiveSelf);
         if (how == "close") w.Tap("SearchCloseButton");
@@ -51,17 +51,17 @@ public class SearchPopUpTests
         using var w = Opened();
         // Opening: 0.3 s, taking no taps, and the menu beneath takes none either.
         w.Host.Advance(0.2);
-        Assert.False(Search(w)._canvasGroup!.Interactable);
+        Assert.False(Search(w).Group!.Interactable);
         w.Tap("TwoPlayersButton");
         Assert.Null(w.Stored(PrefKeys.GameMode));
         w.Host.Advance(0.1 + PopUpSearch.SearchMin - 0.05);
-        Assert.False(Search(w)._found);
+        Assert.False(Search(w).OpponentFound);
         w.Host.Advance(PopUpSearch.SearchMax - PopUpSearch.SearchMin + 0.1);
-        Assert.True(Search(w)._found);
+        Assert.True(Search(w).OpponentFound);
         Assert.False(w.Find("SearchCloseButton").ActiveSelf);
         Assert.False(w.Find("SearchLoading").ActiveSelf);
         Assert.True(w.Find("SearchOpponent").ActiveSelf);
-        Assert.Equal("foundOpponent", Search(w)._opponentFound!.textCode);
+        Assert.Equal("foundOpponent", w.Component<Twinsight.Game.Localization.SetText>("SearchStatus").textCode);
         PressBack(w);
         Search(w).Back();
         w.Host.Advance(1.2);

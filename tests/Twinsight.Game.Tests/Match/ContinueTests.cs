@@ -36,7 +36,7 @@ public class ContinueTests
         w.Host.Advance(1);
         Assert.InRange(fill.FillAmount, 0.75f, 0.85f);
         Assert.Equal(clock, game.Clock.Timer);
-        Assert.Equal("continueErrors", game.View.AutoContinue!._continueText!.textCode);
+        Assert.Equal("continueErrors", w.Component<Twinsight.Game.Localization.SetText>("ContinueText").textCode);
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public class FinishTests
         }).Play();
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
-        Assert.False(w.Game.View.PopUpRate!._shown);
+        Assert.False(w.Game.View.PopUpRate!.IsShown);
         Assert.Equal(after, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
     }
 

@@ -27,7 +27,7 @@ public class PlayerRecordTests
         var (w, record) = Make(stored);
         using var _ = w;
         Assert.Equal(average, record.GetAverage(), 4);
-        Assert.Equal(kept, record._rec.Count);
+        Assert.Equal(kept, record.Values.Count);
     }
 
     [Theory]
@@ -40,8 +40,8 @@ public class PlayerRecordTests
         var (w, record) = Make(null);
         using var _ = w;
         for (var i = 1; i <= 11; i++) record.AddValue(i + 0.5f);
-        Assert.Equal(10, record._rec.Count);
-        Assert.Equal(2.5f, record._rec[0]);
+        Assert.Equal(10, record.Values.Count);
+        Assert.Equal(2.5f, record.Values[0]);
         var stored = w.Runtime.Prefs.GetString(PrefKeys.PlayerRecord);
         Assert.Equal("2.5_3.5_4.5_5.5_6.5_7.5_8.5_9.5_10.5_11.5", stored);
         Assert.Equal(7f, record.GetAverage(), 4);

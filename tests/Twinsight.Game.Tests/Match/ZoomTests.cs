@@ -66,16 +66,16 @@ public class ZoomTests
         var zoom = w.Game.View.Zoom1!;
         var tip = w.Game.View.ZoomTutorial!;
         zoom.Scroll(-1f);
-        Assert.False(zoom._first);
+        Assert.False(zoom.HasZoomed);
         zoom.Scroll(20f);
-        Assert.True(zoom._first);
-        Assert.Equal(0, tip._cont);
+        Assert.True(zoom.HasZoomed);
+        Assert.Equal(0, tip.Step);
         zoom.Scroll(1f);
         Assert.Equal(10f, Scale(zoom));
         Assert.Equal("10.0x", Label(w, "Pic1"));
-        Assert.Equal(0, tip._cont);
+        Assert.Equal(0, tip.Step);
         zoom.Scroll(-0.5f);
-        Assert.Equal(1, tip._cont);
+        Assert.Equal(1, tip.Step);
         Assert.Equal(TextIds.MoveZoom, w.Find("ZoomTutorialText").GetComponent<SetText>()!.textCode);
     }
 
@@ -184,14 +184,14 @@ public class ZoomTests
         z1.Scroll(4f);
         z1.ZoomOut();
         w.Host.Advance(0.1);
-        Assert.True(z1._zoomingOut);
+        Assert.True(z1.IsZoomingOut);
         var mid = Scale(z1);
         Assert.InRange(mid, 1.01f, 4.99f);
         Assert.Equal(UIZoom.LabelFor(mid), Label(w, "Pic1"));
         z1.Scroll(3f);
         Assert.Equal(mid, Scale(z1));
         w.Host.Advance(0.2);
-        Assert.False(z1._zoomingOut);
+        Assert.False(z1.IsZoomingOut);
         Assert.Equal(1f, Scale(z1));
         Assert.Equal("1.0x", Label(w, "Pic1"));
     }
@@ -201,7 +201,7 @@ public class ZoomTests
     {
         using var w = TestGame.Match().Play();
         var z1 = w.Game.View.Zoom1!;
-        var pan = z1._rect!;
+        var pan = z1.Pan!;
         void Drag(int id, Vector2 by)
         {
             w.Runtime.Input.Push(new RawInput(RawInputKind.PointerDown, id, OverPic1));
@@ -251,7 +251,7 @@ public class ZoomTests
         w.Host.Advance(0.5);
         Assert.Equal(1f, w.Find("ZoomTutorial").GetComponent<CanvasGroup>()!.Alpha);
         w.Press("ZoomTutorialNextButton");
-        Assert.Equal(1, w.Game.View.ZoomTutorial!._cont);
+        Assert.Equal(1, w.Game.View.ZoomTutorial!.Step);
         Assert.True(w.Find("ZoomTutorialCloseButton").ActiveSelf);
         w.Press("ZoomTutorialCloseButton");
         w.Host.Advance(0.2);
