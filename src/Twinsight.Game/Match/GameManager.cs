@@ -16,12 +16,6 @@ namespace Twinsight.Game.Match;
 /// </summary>
 public sealed class GameManager : Component
 {
-    /// <summary>Width of the frame around the goal icons.</summary>
-    public const float GoalsFrameWidth = 476f;
-
-    private static readonly Vector3 FindPunch = new(0.25f, 0.25f, 0.25f);
-    private static readonly Vector3 HintPunch = new(0.25f, 0.25f, 0.1f);
-
     private GameMode _gameMode;
     private int _actualLevelIdx = -1;
     private List<List<int>>? _actualLevelCoordinates;
@@ -65,6 +59,7 @@ public sealed class GameManager : Component
 
     private MatchEnd _end = null!;
     private HintAid _hint = null!;
+    private FindPath _finds = null!;
 
     /// <summary>Hands the controller its screen, in one call, before it wakes.</summary>
     public void SetView(MatchView view) => _view = view;
@@ -77,6 +72,7 @@ public sealed class GameManager : Component
         FlipCard = new FlipCard(this);
         _end = new MatchEnd(this);
         _hint = new HintAid(this);
+        _finds = new FindPath(this);
         Runtime.DriverSections["match"] = () => MatchDriverState.Of(this);
         _ownsDriverSection = true;
         Setup();
@@ -117,49 +113,7 @@ public sealed class GameManager : Component
         };
         Score = new MatchScore(DataLoader.DifferencesPerLevel);
 
-        var view = View;
-        // The third picture and the versus pieces are hidden in every mode; the rules show their own.
-        view.Pic3?.GameObject.Parent?.SetActive(false);
-        view.ZoomContainerMemory?.SetActive(false);
-        view.PinchPanelMemory?.SetActive(false);
-        view.GoalsMulti?.SetActive(false);
-        view.Bot?.GameObject.SetActive(false);
-        if (view.TwoPlayersGroup is not null) view.TwoPlayersGroup.Alpha = 0f;
-        _rules.Prepare(view);
-
-        var loader = Loader;
-        _actualLevelIdx = _rules.ChooseLevel();
-        _actualLevelCoordinates = _actualLevelIdx >= 0 ? loader?.GetLevelGeneral(_actualLevelIdx, DataLoader.SetOf(_gameMode)) : null;
-        // A match that cannot be set up (no playable level) never starts, so it reports no start.
-        if (_actualLevelIdx >= 0)
-        {
-            Report.LevelStart();
-            _rules.Begin();
-        }
-        view.Strategy?.SetId(_rules.StrategyId);
-
-        if (view.GoalsFrame is { } frame) frame.SizeDelta = new Vector2(GoalsFrameWidth, frame.SizeDelta.Y);
-        for (var i = Score.GoalsLimit; i < view.Goals.Length; i++) view.Goals[i].GameObject.Parent?.SetActive(false);
-
-        if (_actualLevelCoordinates is { } differences)
-        {
-            foreach (var entry in differences)
-            {
-                view.Pic1?.SetCorrectMarker(entry[0], entry[1], entry[2], entry[3]);
-                view.Pic2?.SetCorrectMarker(entry[0], entry[1], entry[2], entry[3]);
-                var scale = Runtime.Random.Range(1f, 2f);
-                view.PicResultA?.SetResultMarker(entry[0], entry[1], scale, false);
-                view.PicResultB?.SetResultMarker(entry[0], entry[1], scale, false);
-            }
-        }
-        view.PicResultMemory?.GameObject.Parent?.SetActive(false);
-        view.SetHintLabels(MatchReport.Decimal(Score.Hints));
-
-        if (loader is not null && _actualLevelIdx >= 0)
-        {
-            _levelSprites[0] = loader.GetGameImage(_actualLevelIdx, _gameMode, false, false);
-            _levelSprites[1] = loader.GetGameImage(_actualLevelIdx, _gameMode, true, false);
-        }
+        MatchSetup.Lay(this);
         SetResources(0.25f);
     }
 
@@ -175,6 +129,19 @@ public sealed class GameManager : Component
     public bool BackKeyLeaves => _rules.BackKeyLeaves;
 
     internal Sprite? LevelSprite(int slot) => _levelSprites[slot];
+
+    /// <summary>The level chosen at setup, its differences (shared with the loader) and its two pictures.</summary>
+    internal void SetLevel(int level, List<List<int>>? differences)
+    {
+        _actualLevelIdx = level;
+        _actualLevelCoordinates = differences;
+    }
+
+    internal void SetLevelSprites(Sprite? a, Sprite? b)
+    {
+        _levelSprites[0] = a;
+        _levelSprites[1] = b;
+    }
 
     // ---- Setup and screen flow ----
 
@@ -265,47 +232,14 @@ public sealed class GameManager : Component
     /// <summary>A find in a race, the opponent's claim when <paramref name="rival"/>; false when the player already holds it.</summary>
     public bool TriggerCorrectMultiplayer(int childIdx, bool rival) => Find(childIdx, rival ? FindSource.Opponent : FindSource.Tap);
 
-    /// <summary>
-    /// Counts difference <paramref name="idx"/> once: the mode's rules say who it scores for and which goal
-    /// icon fills; the difference is ringed on both pictures, the event reported, the sound played, and the
-    /// end test run. False when the player (or first player) already holds it; true otherwise, also when
-    /// nothing more may be scored (the match is over, or the rival holds it) — except for the opponent's claim.
-    /// </summary>
-    internal bool Find(int idx, FindSource source)
-    {
-        if (Score.FoundByPlayer(idx)) return false;
-        if (Flow.IsOver || Score.FoundByRival(idx) || Score.AllFound) return source != FindSource.Opponent;
-        var find = _rules.Score(source);
-        if (source == FindSource.Tap) Clock.Stamp();
-        Score.Add(idx, find.Side, find.Points);
-        if (find.Side == Side.Rival) View.MarkRivalGoal(find.GoalIcon);
-        // A find punches the icon's slot; a hint, more softly, the icon itself.
-        View.FillGoal(find.GoalIcon, source == FindSource.Hint ? HintPunch : FindPunch, punchSlot: source != FindSource.Hint);
-        Report.DifferenceTap();
-        View.RingFind(idx, Runtime.Random.Range(1f, 2f), find.Side, find.RingResults);
-        if (find.Sound is { } sound) PlaySound(sound, find.SoundOrder);
-        ValidSolution();
-        _rules.AfterFind(idx, source);
-        return true;
-    }
+    /// <summary>The one find path of taps, hints, flips and claims; see <see cref="FindPath"/>.</summary>
+    internal bool Find(int idx, FindSource source) => _finds.Find(idx, source);
 
     /// <summary>Ends the match when the count decides it: the seventh find of a classic match, four points of a versus side.</summary>
-    public void ValidSolution()
-    {
-        if (Flow.IsOver || !_rules.IsDecided()) return;
-        Flow.Finish();
-        Turns?.Stop();
-        if (_rules.DecisionSound is { } sound) PlaySound(sound);
-        Finish(false);
-    }
+    public void ValidSolution() => _finds.Decide();
 
     /// <summary>A difference index found by neither side, drawn at random (at most 1000 checked draws).</summary>
-    public int GetUnfoundGoal()
-    {
-        var idx = Runtime.Random.Range(0, Score.GoalsLimit);
-        for (var tries = 0; tries < 1000 && Score.IsFound(idx); tries++) idx = Runtime.Random.Range(0, Score.GoalsLimit);
-        return idx;
-    }
+    public int GetUnfoundGoal() => _finds.Unfound();
 
     // ---- Misses, lives and the clock ----
 
@@ -320,30 +254,7 @@ public sealed class GameManager : Component
     public bool TriggerError()
     {
         if (!IsGameActive()) return false;
-        var e = Score.AddError();
-        var cost = _rules.Miss(Score.Errors);
-        if (cost == MissCost.Turn)
-        {
-            Turns?.ChangeTurn(false, false);
-            Report.DifferenceTap();
-            return true;
-        }
-        View.LoseLife(e);
-        PlaySound(Sound.fail);
-        if (cost == MissCost.LastLifeLoses)
-        {
-            // A race lost by lives is a defeat at once: no continue offer.
-            View.Bot?.Pause(true);
-            Flow.Finish();
-            Finish(true);
-        }
-        else if (cost == MissCost.LastLifeOffersContinue)
-        {
-            Flow.OfferContinue();
-            GameShow(false, 1f);
-            Invoke(nameof(ResolveFinish), 1.65f);
-        }
-        Report.DifferenceTap();
+        _finds.Miss();
         return true;
     }
 

@@ -16,6 +16,9 @@ namespace Twinsight.Game.Match;
 /// </summary>
 public sealed class MatchView
 {
+    /// <summary>Width of the frame around the goal icons: the match sets it, keeping the frame's height.</summary>
+    public const float GoalsFrameWidth = 476f;
+
     // The panels, drawn in this order over the backdrop: game, finish, continue offer, loading.
     public CanvasGroup? CanvasGroupLoading { get; set; }
     public CanvasGroup? CanvasGroupGame { get; set; }

@@ -189,10 +189,10 @@ public static partial class MatchSceneLayout
         Icon(scene, "FlipAdIconVideo", badge, new Vector2(26, 26), new Vector2(30, 30), ThemeSprites.Video, Palette.Ink);
         view.FlipsText = Badge(scene, "FlipCount", flip.GameObject, 150);
 
-        var frame = Panel(scene, "GoalsFrame", bar, new Vector2(540, 80), new Vector2(GameManager.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
+        var frame = Panel(scene, "GoalsFrame", bar, new Vector2(540, 80), new Vector2(MatchView.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
         view.GoalsFrame = frame.Rect;
         view.GoalsSingle = frame.GameObject;
-        var slotWidth = GameManager.GoalsFrameWidth / DataLoader.DifferencesPerLevel;
+        var slotWidth = MatchView.GoalsFrameWidth / DataLoader.DifferencesPerLevel;
         view.Goals = new Image[goalSlots];
         for (var i = 0; i < goalSlots; i++)
         {

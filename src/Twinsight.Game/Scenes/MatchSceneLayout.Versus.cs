@@ -56,11 +56,11 @@ public static partial class MatchSceneLayout
     private static void BuildVersusGoals(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var bar = panel.FindChild("BottomBar")!;
-        var frame = Panel(scene, "GoalsVersus", bar, new Vector2(540, 80), new Vector2(GameManager.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
+        var frame = Panel(scene, "GoalsVersus", bar, new Vector2(540, 80), new Vector2(MatchView.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
         frame.GameObject.SetActive(false);
         view.GoalsMulti = frame.GameObject;
         var n = DataLoader.DifferencesPerLevel;
-        var slotWidth = GameManager.GoalsFrameWidth / n;
+        var slotWidth = MatchView.GoalsFrameWidth / n;
         var icons = new Image[n];
         for (var i = 0; i < n; i++)
         {

@@ -78,7 +78,7 @@ public class MatchSetupTests
         var shown = Enumerable.Range(0, 9).Count(i => w.Find($"GoalSlot{i}").ActiveInHierarchy);
         Assert.Equal(7, shown);
         Assert.False(w.Find("GoalSlot7").ActiveSelf);
-        Assert.Equal(GameManager.GoalsFrameWidth, w.Find("GoalsFrame").Rect.Size.X);
+        Assert.Equal(MatchView.GoalsFrameWidth, w.Find("GoalsFrame").Rect.Size.X);
         // The flip card's picture group, zoom and pinch area are hidden in a classic match.
         Assert.All(new[] { "Pic3Group", "Pic3Zoom", "Pic3Pinch", "ResultMemoryGroup" }, name => Assert.False(w.Find(name).ActiveSelf));
     }
