@@ -11,91 +11,82 @@ namespace Twinsight.Game.Match.Rules;
 /// row from its two ends, the first side to four points wins, and the player also loses at once on the
 /// third wrong tap. Every race, won or lost, moves the race counter on.
 /// </summary>
-internal sealed class MultiplayerRules : IMatchRules
+internal sealed class MultiplayerRules : VersusRules
 {
-    private readonly GameManager _gm;
+    public MultiplayerRules(GameManager gm)
+        : base(gm)
+    {
+    }
 
-    public MultiplayerRules(GameManager gm) => _gm = gm;
+    public override GameMode Mode => GameMode.multiplayer;
 
-    public GameMode Mode => GameMode.multiplayer;
+    public override string ModeName => "multiplayer_mode";
 
-    public string ModeName => "multiplayer_mode";
+    public override string StrategyId => TextIds.StrategyMulti;
 
-    public string StrategyId => TextIds.StrategyMulti;
+    public override string ProgressKey => PrefKeys.CompletedLevelMultiplayer;
 
-    public string ProgressKey => PrefKeys.CompletedLevelMultiplayer;
+    public override bool HasLives => true;
 
-    public bool BackKeyLeaves => false;
+    public override bool MayAskForRating => false;
 
-    public bool HasLives => true;
+    private MultiplayerBot? Bot => Gm.View.Bot is { } bot && bot ? bot : null;
 
-    public bool MayAskForRating => false;
-
-    private MultiplayerBot? Bot => _gm.View.Bot is { } bot && bot ? bot : null;
-
-    public int ChooseLevel() => LevelChoice.Versus(_gm.Runtime, _gm.Loader, _gm.Runtime.Prefs.GetInt(ProgressKey));
-
-    public string LevelNumber(int level) => MatchReport.TwoDigits(level);
-
-    public void Prepare(MatchView view)
+    public override void Prepare(MatchView view)
     {
         view.TimerText?.GameObject.SetActive(true);
-        VersusRow.Show(view, view.GoalsMultiplayer);
+        ShowRow(view, view.GoalsMultiplayer);
     }
 
     /// <summary>The opponent wakes with its object; its countdown holds until the match is playable.</summary>
-    public void Begin() => Bot?.GameObject.SetActive(true);
+    public override void Begin() => Bot?.GameObject.SetActive(true);
 
-    public FindScore Score(FindSource source)
+    public override FindScore Score(FindSource source)
     {
-        var score = _gm.Score;
+        var score = Gm.Score;
         return source switch
         {
             // The opponent's claim sounds like a miss to the player.
-            FindSource.Opponent => new FindScore(Side.Rival, VersusRow.RivalIcon(score), Points: true, Sound.fail, 0, RingResults: true),
+            FindSource.Opponent => new FindScore(Side.Rival, RivalIcon(), Points: true, Sound.fail, 0, RingResults: true),
             // A revealed difference is the player's point.
             FindSource.Hint => new FindScore(Side.Player, score.PlayerPoints, Points: true, Sound: null, 0, RingResults: false),
             _ => new FindScore(Side.Player, score.PlayerPoints, Points: true, Sound.correct, score.PlayerPoints, RingResults: true),
         };
     }
 
-    public void AfterFind(int idx, FindSource source)
+    public override void AfterFind(int idx, FindSource source)
     {
         // Only a find by tap tells the opponent; a hint's difference becomes the player's without it.
         if (source == FindSource.Tap) Bot?.CheckFound(idx);
     }
 
-    public MissCost Miss(int errors) => errors == _gm.View.Lifes.Length ? MissCost.LastLifeLoses : MissCost.Life;
+    public override MissCost Miss(int errors) => errors == Gm.View.Lifes.Length ? MissCost.LastLifeLoses : MissCost.Life;
 
-    public bool IsDecided() => VersusRow.Decided(_gm.Score);
-
-    public Sound? DecisionSound => Sound.ring;
-
-    public IEnumerator PopFinds(bool lost)
+    public override IEnumerator PopFinds(bool lost)
     {
         if (lost) yield break;
-        var score = _gm.Score;
+        var score = Gm.Score;
         // The player's finds in order from the left, then the opponent's from the right.
         for (var i = 0; i < score.GoalsOrder.Count; i++)
         {
-            _gm.View.PopGoal(i, score.GoalsOrder[i]);
+            Gm.View.PopGoal(i, score.GoalsOrder[i]);
             yield return Wait.RealSeconds(0.25f);
         }
         yield return Wait.RealSeconds(0.5f);
         for (var c = 0; c < score.GoalsOrderRival.Count; c++)
         {
-            _gm.View.PopGoal(score.GoalsLimit - 1 - c, score.GoalsOrderRival[c]);
+            Gm.View.PopGoal(score.GoalsLimit - 1 - c, score.GoalsOrderRival[c]);
             yield return Wait.RealSeconds(0.25f);
         }
     }
 
-    public FinishResult ShowResult(bool lost)
+    public override FinishResult ShowResult(bool lost)
     {
-        var score = _gm.Score;
+        var score = Gm.Score;
         var defeat = lost || score.PlayerPoints < score.RivalPoints;
-        if (defeat) _gm.View.FinishMessage?.SetId(TextIds.Lose);
-        VersusRow.ShowWinner(_gm.View, rivalWon: defeat);
-        VersusRow.AdvanceCounter(_gm.Runtime.Prefs, ProgressKey);
+        if (defeat) Gm.View.FinishMessage?.SetId(TextIds.Lose);
+        ShowWinner(rivalWon: defeat);
+        AdvanceCounter();
         return new FinishResult(Success: !defeat, Win: !defeat);
     }
 }

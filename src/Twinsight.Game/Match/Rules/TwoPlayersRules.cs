@@ -10,80 +10,66 @@ namespace Twinsight.Game.Match.Rules;
 /// tap passes it, there are no lives and no clock, and the first to four points wins. The first player's
 /// icons fill the shared row from the left, the second's from the right.
 /// </summary>
-internal sealed class TwoPlayersRules : IMatchRules
+internal sealed class TwoPlayersRules : VersusRules
 {
-    private readonly GameManager _gm;
     private readonly TwoPlayerTurns _turns;
 
     public TwoPlayersRules(GameManager gm, TwoPlayerTurns turns)
-    {
-        _gm = gm;
-        _turns = turns;
-    }
+        : base(gm) => _turns = turns;
 
-    public GameMode Mode => GameMode.twoPlayers;
+    public override GameMode Mode => GameMode.twoPlayers;
 
-    public string ModeName => "two_players_mode";
+    public override string ModeName => "two_players_mode";
 
-    public string StrategyId => TextIds.StrategyTwo;
+    public override string StrategyId => TextIds.StrategyTwo;
 
-    public string ProgressKey => PrefKeys.CompletedLevelClock;
+    public override string ProgressKey => PrefKeys.CompletedLevelClock;
 
-    public bool BackKeyLeaves => false;
+    public override bool HasLives => false;
 
-    public bool HasLives => false;
+    public override bool MayAskForRating => true;
 
-    public bool MayAskForRating => true;
-
-    public int ChooseLevel() => LevelChoice.Versus(_gm.Runtime, _gm.Loader, _gm.Runtime.Prefs.GetInt(ProgressKey));
-
-    public string LevelNumber(int level) => MatchReport.TwoDigits(level);
-
-    public void Prepare(MatchView view)
+    public override void Prepare(MatchView view)
     {
         view.TimerTextCont?.SetActive(false);
         view.LifesCont?.SetActive(false);
         view.HintsButton?.GameObject.SetActive(false);
         if (view.TwoPlayersGroup is not null) view.TwoPlayersGroup.Alpha = 1f;
-        VersusRow.Show(view, view.GoalsTwoPlayers);
+        ShowRow(view, view.GoalsTwoPlayers);
     }
 
-    public void Begin() => _turns.ChangeTurn(false, true);
+    public override void Begin() => _turns.ChangeTurn(false, true);
 
-    public FindScore Score(FindSource source)
+    public override FindScore Score(FindSource source)
     {
-        var score = _gm.Score;
+        var score = Gm.Score;
         // A hint here belongs to nobody: it reveals a difference without a point.
         if (source == FindSource.Hint) return new FindScore(Side.Nobody, score.GoalsCont, Points: false, Sound: null, 0, RingResults: false);
         // Each find of either player plays the next sound of the series.
         var order = score.NextCorrect();
         return _turns.PlayerTurn
             ? new FindScore(Side.Player, score.PlayerPoints, Points: true, Sound.correct, order, RingResults: true)
-            : new FindScore(Side.Rival, VersusRow.RivalIcon(score), Points: true, Sound.correct, order, RingResults: true);
+            : new FindScore(Side.Rival, RivalIcon(), Points: true, Sound.correct, order, RingResults: true);
     }
 
-    public void AfterFind(int idx, FindSource source)
+    public override void AfterFind(int idx, FindSource source)
     {
         // A find ends the turn, unless it decided the match.
-        if (source == FindSource.Tap && !_gm.Flow.IsOver) _turns.ChangeTurn(true, false);
+        if (source == FindSource.Tap && !Gm.Flow.IsOver) _turns.ChangeTurn(true, false);
     }
 
-    public MissCost Miss(int errors) => MissCost.Turn;
+    public override MissCost Miss(int errors) => MissCost.Turn;
 
-    public bool IsDecided() => VersusRow.Decided(_gm.Score);
-
-    public Sound? DecisionSound => Sound.ring;
-
-    public IEnumerator PopFinds(bool lost)
+    public override IEnumerator PopFinds(bool lost)
     {
         yield break;
     }
 
-    public FinishResult ShowResult(bool lost)
+    public override FinishResult ShowResult(bool lost)
     {
-        var score = _gm.Score;
-        VersusRow.ShowWinner(_gm.View, rivalWon: score.PlayerPoints < score.RivalPoints);
-        VersusRow.AdvanceCounter(_gm.Runtime.Prefs, ProgressKey);
+        var score = Gm.Score;
+        ShowWinner(rivalWon: score.PlayerPoints < score.RivalPoints);
+        AdvanceCounter();
         return new FinishResult(Success: true, Win: true);
     }
 }
