@@ -130,13 +130,14 @@ public sealed class GameManager : Component
 
     internal Sprite? LevelSprite(int slot) => _levelSprites[slot];
 
-    /// <summary>The level chosen at setup, its differences (shared with the loader) and its two pictures.</summary>
+    /// <summary>The level chosen at setup and its differences (shared with the loader, read-only).</summary>
     internal void SetLevel(int level, List<List<int>>? differences)
     {
         _actualLevelIdx = level;
         _actualLevelCoordinates = differences;
     }
 
+    /// <summary>The level's two pictures, A and B; freed with the scene.</summary>
     internal void SetLevelSprites(Sprite? a, Sprite? b)
     {
         _levelSprites[0] = a;
