@@ -11,6 +11,9 @@ public sealed class FirstScreen : Component
     /// <summary>The main menu of this scene (layout).</summary>
     internal MenuManager? _menuManager;
 
+    /// <summary>The two-player level collection of this scene (layout).</summary>
+    internal ClockCollection? _collectionManager;
+
     /// <summary>
     /// Whether this component runs <see cref="CheckPolicy"/> itself, once, right after the scene's first
     /// frame (layout). The menu scene sets it; a screen that calls it another way leaves it off.
@@ -43,9 +46,8 @@ public sealed class FirstScreen : Component
     {
         var prefs = Runtime.Prefs;
         var v = prefs.GetInt(PrefKeys.FirstScreen);
-        // 1 names the two-player level collection; until that screen exists it opens nothing here and the
-        // main menu comes from the next call.
-        if (v == 0 && _menuManager) _menuManager!.MainMenuShow(true);
+        if (v == 1 && _collectionManager) _collectionManager!.ThemeCollectionShow(true);
+        else if (v == 0 && _menuManager) _menuManager!.MainMenuShow(true);
         prefs.SetInt(PrefKeys.FirstScreen, 0);
         prefs.Flush();
     }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Input;
 using Twinsight.Engine.Tweening;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Audio;
@@ -31,10 +32,45 @@ public sealed class MenuManager : Component
     /// <summary>The search for an opponent that precedes a race (layout).</summary>
     internal PopUpSearch? _popUpSearch;
 
+    /// <summary>The download prompt (layout).</summary>
+    internal PopUpDownload? _download;
+
+    /// <summary>The question asked before the game closes (layout).</summary>
+    internal QuitPopUp? _quit;
+
     /// <summary>True from the moment a match launch starts: the scene change follows and nothing undoes it.</summary>
     internal bool _launching;
 
     protected override void Awake() => ClaimSingleInstance();
+
+    /// <summary>The back key on the main menu asks whether to quit; on the open question it stays.</summary>
+    protected override void Update()
+    {
+        if (!Runtime.Input.GetKeyDown(Key.Back) || _quit is null || !_quit) return;
+        if (_quit.IsShown) _quit.Back();
+        else if (!_launching && _menuCanvasGroup is { Interactable: true }) _quit.Show(true);
+    }
+
+    /// <summary>A screen of the menu scene opens in the main menu's place: the menu fades out, the screen in.</summary>
+    public void ShowScreen(Action<bool> show)
+    {
+        if (_launching) return;
+        MainMenuShow(false);
+        show(true);
+    }
+
+    /// <summary>A screen closes back to the main menu.</summary>
+    public void CloseScreen(Action<bool> show)
+    {
+        show(false);
+        MainMenuShow(true);
+    }
+
+    /// <summary>Opens the download prompt over whatever shows.</summary>
+    public void ShowDownload()
+    {
+        if (_download is not null && _download) _download.DownloadShow(true);
+    }
 
     /// <summary>Fades the menu in after the menu delay (input on at the end) or out at once (input off at the start).</summary>
     public void MainMenuShow(bool goIn)

@@ -5,7 +5,7 @@ using Twinsight.Engine.UI;
 namespace Twinsight.Game.Frontend;
 
 /// <summary>
-/// The way every match dialog appears and goes: it counts as open (<see cref="_shown"/>) from the moment its
+/// The way every dialog (over the match, or over the menu) appears and goes: it counts as open (<see cref="_shown"/>) from the moment its
 /// opening starts, fades in (after an optional pause) and takes taps when the fade is done; closing makes it
 /// inert as the fade-out starts, when <see cref="OnClosing"/> gives the match screen back. A running fade is
 /// never cancelled.
@@ -36,7 +36,7 @@ public abstract class PopUpDialog : Component
         ScreenFade.Out(_canvasGroup, hiding: OnClosing);
     }
 
-    /// <summary>The dialog's own step as its closing starts: it gives the match screen back.</summary>
+    /// <summary>The dialog's own step as its closing starts: it gives the screen beneath back.</summary>
     protected abstract void OnClosing();
 
     protected bool BackKeyDown() => Runtime.Input.GetKeyDown(Key.Back);

@@ -46,18 +46,22 @@ public static class TextIds
     public const string SearchingOpponent = "searchingOpponent";
     public const string TimeUp = "timeUp";
 
+    public const string TutorialButton = "tutorialButton";
+    public const string OptionsButton = "optionsButton";
+    public const string QuitTitle = "quitTitle";
+    public const string QuitQuestion = "quitQuestion";
+    public const string QuitYes = "quitYes";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 
+    // Every public text constant of this class is an id, but the sentences' prefix.
     private static string[] BuildList()
     {
-        var ids = new List<string>
-        {
-            Downloading, DownloadingShort, StrategyMulti, StrategyTwo, StrategyZen, Lose, Winner2, FoundOpponent, MoveZoom,
-            PinchZoom, Loading, ContinueTitle, ContinueErrors, ContinueYes, ContinueNo, FinishTitle, FinishSubtitle, NextLevel,
-            HomeTitle, HomeQuestion, HomeYes, KeepPlaying, RestartTitle, RestartQuestion, RestartYes, RateTitle, RateQuestion, RateYes, RateNever, RateLater,
-            Winner1, SearchingOpponent, TimeUp,
-        };
+        var ids = typeof(TextIds).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string) && f.Name != nameof(RandomSentence))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .ToList();
         for (var i = 0; i < RandomSentenceCount; i++) ids.Add(RandomSentence + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return ids.ToArray();
     }

@@ -51,6 +51,15 @@ public static partial class MenuSceneLayout
         BuildHeader(scene, mainMenu.GameObject);
         BuildModes(scene, mainMenu.GameObject, menu);
         BuildExtras(scene, mainMenu.GameObject, menu);
+        // The screens of the menu scene, each over the main menu and closed back to it.
+        var clock = ClockCollectionLayout.Build(scene, root, menu);
+        var memory = MemoryCollectionLayout.Build(scene, root, menu);
+        firstScreen._collectionManager = clock;
+        var tutorial = TutorialLayout.Build(scene, root, menu);
+        var options = OptionsLayout.Build(scene, root, menu);
+        BindScreens(mainMenu.GameObject, menu, clock, memory, tutorial, options);
+        menu._download = DownloadLayout.Build(scene, root, menu);
+        menu._quit = BuildQuit(scene, root, menu, mainMenu);
         menu._policy = BuildPolicy(scene, root, menu);
         menu._popUpSearch = BuildSearch(scene, root, menu);
 
@@ -69,12 +78,19 @@ public static partial class MenuSceneLayout
         Caption(scene, "MenuTagline", parent, new Vector2(540, 730), new Vector2(900, 70), TypeSizes.Body - 4, Palette.Mist, "tagline");
     }
 
+    // The level list of a mode sits in its card's right end.
+    private const float LevelsButtonSize = 124f;
+    private static readonly Vector2 LevelsButtonCentre = new(Buttons.ModeButtonSize.X - 92, Buttons.ModeButtonSize.Y / 2f - 6);
+
     private static void BuildModes(Scene scene, GameObject parent, MenuManager menu)
     {
-        var classic = ModeButton(scene, "ClassicButton", parent, new Vector2(540, 930), Palette.Teal, Palette.TealDark, ThemeSprites.Play, "modeClassic", "modeClassicInfo");
+        var reserve = LevelsButtonSize + 40f;
+        var classic = ModeButton(scene, "ClassicButton", parent, new Vector2(540, 930), Palette.Teal, Palette.TealDark, ThemeSprites.Play, "modeClassic", "modeClassicInfo", reserve);
         Bind(classic, menu, "classic", menu.NewMatchClassic);
-        var two = ModeButton(scene, "TwoPlayersButton", parent, new Vector2(540, 1160), Palette.Coral, Palette.CoralDark, ThemeSprites.Flip, "modeTwoPlayers", "modeTwoPlayersInfo");
+        RoundButton(scene, "MemoryCollectionButton", classic.GameObject, LevelsButtonCentre, LevelsButtonSize, Palette.TealDark, ThemeSprites.Levels, 0.48f);
+        var two = ModeButton(scene, "TwoPlayersButton", parent, new Vector2(540, 1160), Palette.Coral, Palette.CoralDark, ThemeSprites.Flip, "modeTwoPlayers", "modeTwoPlayersInfo", reserve);
         Bind(two, menu, "twoPlayers", menu.NewMatchTwoPlayers);
+        RoundButton(scene, "ClockCollectionButton", two.GameObject, LevelsButtonCentre, LevelsButtonSize, Palette.CoralDark, ThemeSprites.Levels, 0.48f);
         // The opponent search comes with its pop-up; until then the race starts straight away.
         var online = ModeButton(scene, "MultiplayerButton", parent, new Vector2(540, 1390), Palette.Dusk, Palette.NightLight, ThemeSprites.Trophy, "modeOnline", "modeOnlineInfo");
         Bind(online, menu, "multiplayer", menu.ShowSearching);
@@ -82,6 +98,9 @@ public static partial class MenuSceneLayout
 
     private static void BuildExtras(Scene scene, GameObject parent, MenuManager menu)
     {
+        RoundButton(scene, "TutorialButton", parent, new Vector2(110, 110), 120, Palette.Dusk, ThemeSprites.Help, 0.5f, captionId: TextIds.TutorialButton);
+        RoundButton(scene, "OptionsButton", parent, new Vector2(970, 110), 120, Palette.Dusk, ThemeSprites.Settings, 0.5f, captionId: TextIds.OptionsButton);
+
         var rate = RoundButton(scene, "RateButton", parent, new Vector2(290, 1620), ExtraButtonSize, Palette.Sun, ThemeSprites.Star, iconLift: ExtraIconLift, captionId: "rate");
         Bind(rate, menu, "rate", menu.Rate);
         var song = RoundButton(scene, "NextSongButton", parent, new Vector2(540, 1620), ExtraButtonSize, Palette.Teal, MusicIcon, iconLift: ExtraIconLift, captionId: "nextSong");
@@ -113,6 +132,46 @@ public static partial class MenuSceneLayout
         accept.AddListener(() => menu.TrackPressButton("policyAccept-" + ScreenName));
         accept.AddListener(menu.OkPolicy);
         return panel.Rect;
+    }
+
+    /// <summary>The main menu's buttons into the screens of the scene: each fades the menu out and its screen in.</summary>
+    private static void BindScreens(GameObject mainMenu, MenuManager menu, ClockCollection clock, MemoryCollection memory, TutorialManager tutorial, OptionsManager options)
+    {
+        Bind(Find(mainMenu, "ClockCollectionButton"), menu, "clockCollection", () => menu.ShowScreen(clock.ThemeCollectionShow));
+        Bind(Find(mainMenu, "MemoryCollectionButton"), menu, "memoryCollection", () => menu.ShowScreen(memory.ThemeCollectionShow));
+        Bind(Find(mainMenu, "TutorialButton"), menu, "tutorial", () => menu.ShowScreen(tutorial.TutorialShow));
+        Bind(Find(mainMenu, "OptionsButton"), menu, "options", () => menu.ShowScreen(options.OptionsShow));
+
+        static Button Find(GameObject root, string name) => Descendant(root, name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"the main menu has no {name}");
+    }
+
+    private static GameObject? Descendant(GameObject go, string name)
+    {
+        foreach (var child in go.Children)
+        {
+            if (child.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The question before the game closes, asked by the back key on the main menu.</summary>
+    private static QuitPopUp BuildQuit(Scene scene, GameObject root, MenuManager menu, CanvasGroup mainMenu)
+    {
+        var group = DialogGroup(scene, "QuitPopUp", root, "QuitPopUpDim", new Color(Palette.Night, 0.8f));
+        var card = Card(scene, "QuitPopUp", group.GameObject, new Vector2(540, 940), new Vector2(860, 680), Palette.Cream).GameObject;
+        Icon(scene, "QuitPopUpBadge", card, new Vector2(430, 0), new Vector2(170, 170), ThemeSprites.ButtonRound, Palette.Coral);
+        Icon(scene, "QuitPopUpIcon", card, new Vector2(430, -4), new Vector2(86, 86), ThemeSprites.Close, Palette.Cream);
+        Caption(scene, "QuitPopUpTitle", card, new Vector2(430, 150), new Vector2(760, 100), TypeSizes.Title - 12, Palette.Ink, TextIds.QuitTitle, bold: true);
+        Caption(scene, "QuitPopUpText", card, new Vector2(430, 270), new Vector2(740, 120), TypeSizes.Body - 6, Palette.NightLight, TextIds.QuitQuestion);
+        var popUp = group.GameObject.AddComponent<QuitPopUp>();
+        popUp._canvasGroup = group;
+        popUp._menu = mainMenu;
+        var quit = WideButton(scene, "QuitPopUpYesButton", card, new Vector2(430, 450), new Vector2(600, 124), Palette.Coral, TextIds.QuitYes, ThemeSprites.Close);
+        Bind(quit, menu, "quit", popUp.Quit);
+        var stay = WideButton(scene, "QuitPopUpBackButton", card, new Vector2(430, 590), new Vector2(600, 110), Palette.Teal, TextIds.KeepPlaying, ThemeSprites.Play);
+        Bind(stay, menu, "stay", popUp.Back);
+        return popUp;
     }
 
     /// <summary>A menu button: the button sound, its press reported as "name-menu", then its action.</summary>

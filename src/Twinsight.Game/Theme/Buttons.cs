@@ -59,7 +59,8 @@ public static class Buttons
     /// A large mode button (<see cref="ModeButtonSize"/>): a tinted pill with a round icon badge on its left
     /// ("Badge", "Icon"), the mode's name ("Caption") and a short line about it ("Info").
     /// </summary>
-    public static Button ModeButton(Scene scene, string name, GameObject parent, Vector2 centre, Color tint, Color badge, string icon, string titleId, string infoId)
+    /// <remarks><paramref name="reserveRight"/> keeps that much of the right end free of text, for a button of its own.</remarks>
+    public static Button ModeButton(Scene scene, string name, GameObject parent, Vector2 centre, Color tint, Color badge, string icon, string titleId, string infoId, float reserveRight = 0f)
     {
         var size = ModeButtonSize;
         var face = Panel(scene, name, parent, centre, size, tint, 1.1f, ThemeSprites.Button);
@@ -68,7 +69,7 @@ public static class Buttons
         Icon(scene, "Badge", face.GameObject, badgeCentre, new Vector2(136), ThemeSprites.Circle, badge);
         Icon(scene, "Icon", face.GameObject, badgeCentre, new Vector2(80), icon, Palette.Cream);
         var textX = 220f;
-        var textW = size.X - textX - 50f;
+        var textW = size.X - textX - 50f - reserveRight;
         var title = Caption(scene, "Caption", face.GameObject, new Vector2(textX + textW / 2f, 72), new Vector2(textW, 80), TypeSizes.Body + 8, Palette.Cream, titleId, bold: true);
         title.Align = TextAlign.Left;
         title.ShadowColor = new Color(0, 0, 0, 60);

@@ -35,6 +35,12 @@ public static class ThemeSprites
     public const string Close = "ui/close";
     public const string Restart = "ui/restart";
     public const string Trophy = "ui/trophy";
+    public const string Settings = "ui/settings";
+    public const string Help = "ui/help";
+    public const string Levels = "ui/levels";
+    public const string Lock = "ui/lock";
+    public const string ArrowLeft = "ui/arrow_left";
+    public const string ArrowRight = "ui/arrow_right";
 
     /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>
     public const string ConfettiPrefix = "ui/confetti_";
