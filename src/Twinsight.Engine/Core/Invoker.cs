@@ -13,6 +13,10 @@ public sealed class Invoker
     private readonly GameClock _clock;
     private readonly DebugLog _log;
     private readonly List<Entry> _entries = new();
+
+    // Fired and cancelled entries are kept for reuse, with their bound delegate, so a component that calls
+    // itself again (a fade every half second) schedules without allocating.
+    private readonly Stack<Entry> _free = new();
     private long _sequence;
 
     internal Invoker(GameClock clock, DebugLog log)
@@ -44,12 +48,28 @@ public sealed class Invoker
             _log.Write($"Invoke: {owner.GetType().Name} has no parameterless method named '{methodName}'");
             return;
         }
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _entries.Add(new Entry
+        var entry = Reuse(owner, methodName) ?? new Entry
         {
-            Owner = owner, Name = methodName, Action = action,
-            Due = _clock.Time + Math.Max(delay, 0f), Repeat = repeat, Sequence = _sequence++,
-        });
+            Owner = owner, Name = methodName, Action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method),
+        };
+        entry.Due = _clock.Time + Math.Max(delay, 0f);
+        entry.Repeat = repeat;
+        entry.Sequence = _sequence++;
+        entry.Cancelled = false;
+        _entries.Add(entry);
+    }
+
+    private Entry? Reuse(Component owner, string name)
+    {
+        if (_free.Count == 0) return null;
+        var entry = _free.Pop();
+        if (ReferenceEquals(entry.Owner, owner) && entry.Name == name) return entry;
+        // Another call's entry: keep the object, make a new delegate for it.
+        var method = Lookup(owner.GetType(), name)!;
+        entry.Owner = owner;
+        entry.Name = name;
+        entry.Action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        return entry;
     }
 
     private static MethodInfo? Lookup(Type type, string name)
@@ -115,6 +135,18 @@ public sealed class Invoker
             }
             if (!entry.Owner.IsDestroyed) entry.Action();
         }
-        _entries.RemoveAll(static e => e.Cancelled || e.Owner.IsDestroyed);
+        var write = 0;
+        for (var read = 0; read < _entries.Count; read++)
+        {
+            var e = _entries[read];
+            if (e.Cancelled || e.Owner.IsDestroyed)
+            {
+                // A destroyed owner's entry is not kept: it would hold the owner alive.
+                if (!e.Owner.IsDestroyed) _free.Push(e);
+                continue;
+            }
+            _entries[write++] = e;
+        }
+        if (write < _entries.Count) _entries.RemoveRange(write, _entries.Count - write);
     }
 }

@@ -32,6 +32,8 @@ public static class ServicesLayout
         {
             services = scene.Create("Services");
             GameObject.DontDestroyOnLoad(services);
+            // The screen never sleeps while the game runs.
+            services.AddComponent<NeverSleepPhone>();
         }
         // Each service on its own object: a duplicate removes only itself.
         if (!have.Has<Accelerometer>()) runtime.Create("Accelerometer", services).AddComponent<Accelerometer>();
