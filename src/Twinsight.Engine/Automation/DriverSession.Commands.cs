@@ -56,7 +56,14 @@ public sealed partial class DriverSession
                     "f11" => Key.FullScreen,
                     "ctrl+plus" or "ctrl+=" => Key.ZoomIn,
                     "ctrl+minus" or "ctrl+-" => Key.ZoomOut,
-                    var other => throw new DriverError($"unknown key '{other}' (escape, f11, ctrl+plus, ctrl+minus)"),
+                    "tab" => Key.Next,
+                    "shift+tab" => Key.Previous,
+                    "up" => Key.Up,
+                    "down" => Key.Down,
+                    "left" => Key.Left,
+                    "right" => Key.Right,
+                    "enter" => Key.Submit,
+                    var other => throw new DriverError($"unknown key '{other}' (escape, f11, ctrl+plus, ctrl+minus, tab, shift+tab, up, down, left, right, enter)"),
                 };
                 return (null, new DriverOp
                 {
@@ -64,6 +71,14 @@ public sealed partial class DriverSession
                     Done = f => f >= 2,
                     Answer = TimeAnswer,
                 });
+            }
+            case "hover":
+            {
+                // The mouse over a point with no button held (or, with "left": true, gone from the window).
+                var input = c["left"]?.GetValue<bool>() == true
+                    ? new RawInput(RawInputKind.HoverLeft, 0, default)
+                    : new RawInput(RawInputKind.Hover, 0, Point(c));
+                return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.Push(input); }, Done = f => f >= 1, Answer = TimeAnswer });
             }
             case "wheel":
             {

@@ -56,6 +56,12 @@ public sealed partial class DriverSession
             o["sprite"] = image.Sprite?.Name;
             o["color"] = $"#{image.Color.R:X2}{image.Color.G:X2}{image.Color.B:X2}{image.Color.A:X2}";
         }
+        if (go.GetComponent<Button>() is { } button)
+        {
+            o["hovered"] = button.IsHovered;
+            o["focused"] = button.IsFocused;
+            o["pressed"] = button.IsPressed;
+        }
         if (go.GetComponent<ScrollView>() is { } scroll) o["scroll"] = R(scroll.VerticalNormalizedPosition);
         if (go.GetComponent<Carousel>() is { } carousel) o["page"] = carousel.SelectedPage;
         var s = go.Rect.LocalScale;

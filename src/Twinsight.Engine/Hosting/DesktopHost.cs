@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.Input;
+using Twinsight.Engine.UI;
 using Twinsight.Engine.Rendering;
 
 namespace Twinsight.Engine.Hosting;
@@ -88,6 +89,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             _screenAwake = runtime.KeepScreenAwake;
             SdlEventWatch.SetScreenSaver(!_screenAwake);
         }
+        SdlEventWatch.ShowHand(runtime.Events.Hovered is Button { } hovered && hovered.IsInteractable());
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }

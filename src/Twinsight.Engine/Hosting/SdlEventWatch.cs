@@ -18,9 +18,12 @@ internal static unsafe class SdlEventWatch
     private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const uint FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702;
     private const uint TouchMouseId = 0xFFFFFFFF;
-    private const int KeyEscape = 27, KeyF11 = 0x4000003A;
+    private const int KeyEscape = 27, KeyF11 = 0x4000003A, KeyTab = 9, KeyReturn = 13, KeyPadEnter = 0x40000058;
+    private const int KeyRight = 0x4000004F, KeyLeft = 0x40000050, KeyDownArrow = 0x40000051, KeyUpArrow = 0x40000052;
+    private const uint WindowEvent = 0x200;
+    private const byte WindowLeave = 11;
     private const int KeyEquals = 61, KeyPlus = 43, KeyMinus = 45, KeyPadPlus = 0x40000057, KeyPadMinus = 0x40000056;
-    private const ushort ModCtrl = 0x00C0;
+    private const ushort ModCtrl = 0x00C0, ModShift = 0x0003;
     private const uint WheelFlipped = 1;
 
     private static InputSystem? _input;
@@ -38,6 +41,16 @@ internal static unsafe class SdlEventWatch
 
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_EnableScreenSaver();
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_CreateSystemCursor(int id);
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_SetCursor(IntPtr cursor);
+
+    private const int CursorArrow = 0, CursorHand = 11;
+    private static IntPtr _arrow, _hand;
+    private static bool _handShown, _cursorsFailed;
 
     /// <summary>Starts delivering events to the input system; false (and a reason) when SDL cannot be reached.</summary>
     public static bool Install(InputSystem input, out string? error)
@@ -76,6 +89,24 @@ internal static unsafe class SdlEventWatch
         }
     }
 
+    /// <summary>The pointing hand over a control that can be pressed, the arrow elsewhere.</summary>
+    public static void ShowHand(bool hand)
+    {
+        if (hand == _handShown || _cursorsFailed) return;
+        try
+        {
+            if (_arrow == IntPtr.Zero) _arrow = SDL_CreateSystemCursor(CursorArrow);
+            if (_hand == IntPtr.Zero) _hand = SDL_CreateSystemCursor(CursorHand);
+            var cursor = hand ? _hand : _arrow;
+            if (cursor != IntPtr.Zero) SDL_SetCursor(cursor);
+            _handShown = hand;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _cursorsFailed = true;
+        }
+    }
+
     private static Vector2 Layout(float px, float py) => Canvas.WindowToLayout(new Vector2(px, py), _width, _height);
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -99,8 +130,7 @@ internal static unsafe class SdlEventWatch
             {
                 if (*(uint*)(p + 12) == TouchMouseId) break;
                 _hover = Layout(*(int*)(p + 20), *(int*)(p + 24));
-                if (!_mouseDown) break;
-                input.Push(new RawInput(RawInputKind.PointerMove, 0, _hover));
+                input.Push(new RawInput(_mouseDown ? RawInputKind.PointerMove : RawInputKind.Hover, 0, _hover));
                 break;
             }
             case MouseWheel:
@@ -120,15 +150,28 @@ internal static unsafe class SdlEventWatch
                 input.Push(new RawInput(kind, id, pos));
                 break;
             }
+            case WindowEvent:
+            {
+                if (p[12] == WindowLeave) input.Push(new RawInput(RawInputKind.HoverLeft, 0, default));
+                break;
+            }
             case KeyDown or KeyUp:
             {
                 if (p[13] != 0) break; // auto-repeat
                 var sym = *(int*)(p + 20);
-                var ctrl = (*(ushort*)(p + 24) & ModCtrl) != 0;
+                var mods = *(ushort*)(p + 24);
+                var ctrl = (mods & ModCtrl) != 0;
                 Key? key = sym switch
                 {
                     KeyEscape => Key.Back,
                     KeyF11 => Key.FullScreen,
+                    KeyTab when (mods & ModShift) != 0 => Key.Previous,
+                    KeyTab => Key.Next,
+                    KeyReturn or KeyPadEnter => Key.Submit,
+                    KeyUpArrow => Key.Up,
+                    KeyDownArrow => Key.Down,
+                    KeyLeft => Key.Left,
+                    KeyRight => Key.Right,
                     KeyEquals or KeyPlus or KeyPadPlus when ctrl => Key.ZoomIn,
                     KeyMinus or KeyPadMinus when ctrl => Key.ZoomOut,
                     _ => null,

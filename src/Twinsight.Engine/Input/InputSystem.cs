@@ -48,6 +48,9 @@ public sealed class InputSystem
     /// <summary>Position of the most recent pointer event, in layout units.</summary>
     public Vector2 LastPointerPosition { get; private set; }
 
+    /// <summary>Where the mouse rests or moves with no button held, in layout units; null when it is outside the window or unknown.</summary>
+    public Vector2? HoverPosition { get; private set; }
+
     internal void BeginFrame()
     {
         // Touches that ended last frame leave; the others become stationary until they move.
@@ -90,6 +93,12 @@ public sealed class InputSystem
             case RawInputKind.KeyUp:
                 if (_keyDown[(int)e.Key]) return false;
                 _keyHeld[(int)e.Key] = false;
+                return true;
+            case RawInputKind.Hover:
+                HoverPosition = e.Position;
+                return true;
+            case RawInputKind.HoverLeft:
+                HoverPosition = null;
                 return true;
             case RawInputKind.Wheel:
                 // Turns at one place add up within a frame; a turn somewhere else waits for the next frame.

@@ -14,4 +14,19 @@ public enum Key
 
     /// <summary>Ctrl with - (or the keypad -): zoom out.</summary>
     ZoomOut,
+
+    /// <summary>Tab: the next control takes the keyboard focus.</summary>
+    Next,
+
+    /// <summary>Shift with Tab: the previous control takes the focus.</summary>
+    Previous,
+
+    /// <summary>The arrow keys.</summary>
+    Up,
+    Down,
+    Left,
+    Right,
+
+    /// <summary>Enter (or the keypad's Enter): the focused control acts.</summary>
+    Submit,
 }

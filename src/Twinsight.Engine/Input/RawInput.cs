@@ -13,6 +13,12 @@ public enum RawInputKind
 
     /// <summary>A mouse-wheel turn at a position; <see cref="RawInput.Delta"/> is in notches, positive away from the user.</summary>
     Wheel,
+
+    /// <summary>The mouse moved with no button held: what lies under it may light up.</summary>
+    Hover,
+
+    /// <summary>The mouse left the window: nothing is under it.</summary>
+    HoverLeft,
 }
 
 /// <summary>One input event as a host or the automation driver delivers it (pointer positions in layout units).</summary>

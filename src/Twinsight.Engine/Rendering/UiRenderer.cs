@@ -94,9 +94,11 @@ public sealed class UiRenderer : IDisposable
         return new Color((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(a * 255f));
     }
 
+    private static Color Lit(Color c, float lighten) => lighten <= 0f ? c : new Color(Color.Lerp(c, Color.White, Math.Min(lighten, 1f)), c.A);
+
     private void DrawImage(Image image, Matrix world, RectangleF local, float alpha)
     {
-        var color = Premultiply(image.Color, alpha);
+        var color = Premultiply(Lit(image.Color, image.Lighten), alpha);
         if (color.A == 0) return;
         var texture = image.Sprite?.Texture as Texture2D ?? _batch.White;
         ImageGeometry.Draw(_batch, image, texture, world, local, color);

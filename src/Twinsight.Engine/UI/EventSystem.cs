@@ -17,6 +17,7 @@ public sealed class EventSystem
 
     private readonly GameRuntime _runtime;
     private readonly Dictionary<int, PointerEvent> _pointers = new();
+    private Component? _hovered;
 
     internal EventSystem(GameRuntime runtime) => _runtime = runtime;
 
@@ -58,8 +59,12 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>The hover handler under the mouse (a button, say), or null.</summary>
+    public IPointerHoverHandler? Hovered => _hovered as IPointerHoverHandler;
+
     internal void Process(InputSystem input)
     {
+        UpdateHover(input);
         for (var i = 0; i < input.TouchCount; i++)
         {
             var t = input.GetTouch(i);
@@ -138,6 +143,19 @@ public sealed class EventSystem
         }
         e.PressedObject = null;
         e.DownHandler = e.ClickHandler = e.DragHandler = null;
+    }
+
+    // What the resting mouse is over, found again every frame: screens fade in and out beneath a still mouse.
+    // A held button or a touch keeps the hover as it was.
+    private void UpdateHover(InputSystem input)
+    {
+        if (input.TouchCount > 0) return;
+        Component? now = null;
+        if (input.HoverPosition is { } p && Raycast(p) is { } hit) now = FindHandler<IPointerHoverHandler>(hit.GameObject);
+        if (ReferenceEquals(now, _hovered) && (now is null || !now.IsDestroyed)) return;
+        if (_hovered is { IsDestroyed: false } old) ((IPointerHoverHandler)old).OnPointerExit();
+        _hovered = now;
+        (now as IPointerHoverHandler)?.OnPointerEnter();
     }
 
     private static Component? FindHandler<T>(GameObject start) where T : class

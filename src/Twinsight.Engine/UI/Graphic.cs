@@ -12,6 +12,9 @@ public abstract class Graphic : Component
     /// <summary>True when taps on this graphic stop here (and go to its handlers).</summary>
     public bool CatchesTaps { get; set; } = true;
 
+    /// <summary>How far the tint is drawn towards white (0: as it is, 1: white); a lit-up control under the mouse.</summary>
+    public float Lighten { get; set; }
+
     /// <summary>Shrinks the tap area inside the rectangle (negative values grow it).</summary>
     public Inset TapInset { get; set; }
 

@@ -18,6 +18,14 @@ public interface IPointerClickHandler
     void OnPointerClick(PointerEvent e);
 }
 
+/// <summary>Hears the mouse come over it (or over a child with no handler of its own) and leave it again, with no button held.</summary>
+public interface IPointerHoverHandler
+{
+    void OnPointerEnter();
+
+    void OnPointerExit();
+}
+
 /// <summary>Gets drags that start on it.</summary>
 public interface IDragHandler
 {

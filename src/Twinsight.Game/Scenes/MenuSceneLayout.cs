@@ -38,6 +38,8 @@ public static partial class MenuSceneLayout
         ServicesLayout.Build(scene);
 
         var root = Widgets.Backdrop(scene, "MenuScreen").GameObject;
+        // Tab, the arrows and Enter reach every button of whichever screen shows.
+        root.AddComponent<KeyboardNavigation>();
         // Made inactive so the references are in place before the controllers wake.
         var controllers = scene.Create("MenuControllers", root);
         controllers.SetActive(false);
