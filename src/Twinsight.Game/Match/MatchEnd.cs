@@ -23,17 +23,31 @@ internal sealed class MatchEnd
     /// <summary>False only after a lost race: the results play no win sound.</summary>
     public bool Win { get; private set; } = true;
 
+    // The sequence may run twice (the rating prompt runs it again as it closes): the match is recorded in the
+    // player's record, and its progress saved, once.
+    private bool _recorded;
+    private bool _progressSaved;
+
     private MatchView View => _gm.View;
 
     /// <summary>The finish sequence's steps, for whoever runs it (the rating prompt runs it again as it closes).</summary>
     public IEnumerator Sequence(bool lost)
     {
-        _gm.Clock.Stamp();
-        _gm.Runtime.Instances.Get<PlayerRecord>()?.AddValue(_gm.Clock.MeanStamp());
+        if (!_recorded)
+        {
+            _recorded = true;
+            _gm.Clock.Stamp();
+            _gm.Runtime.Instances.Get<PlayerRecord>()?.AddValue(_gm.Clock.MeanStamp());
+        }
 
         var prefs = _gm.Runtime.Prefs;
-        if (prefs.GetInt(PrefKeys.Completitions) == RatePromptAt && prefs.GetInt(PrefKeys.Rated) == 0 && _gm.Rules.MayAskForRating)
+        // From the fifth finished match on, not only at exactly five: a race at the fifth (it never asks) must
+        // not put the question off for ever.
+        if (prefs.GetInt(PrefKeys.Completitions) >= RatePromptAt && prefs.GetInt(PrefKeys.Rated) == 0 && _gm.Rules.MayAskForRating)
         {
+            // The level is won: its progress is on disk before the question, so quitting there loses nothing.
+            SaveProgress();
+            prefs.Flush();
             Rate();
             yield break;
         }
@@ -49,11 +63,19 @@ internal sealed class MatchEnd
         _gm.Flow.End();
         var result = _gm.Rules.ShowResult(lost);
         Win = result.Win;
+        SaveProgress();
         prefs.Flush();
         _gm.Report.LevelEnd(result.Success);
 
         if (Win) _gm.PlaySound(Sound.win);
         yield return Wait.RealSeconds(0.5f);
+    }
+
+    private void SaveProgress()
+    {
+        if (_progressSaved) return;
+        _progressSaved = true;
+        _gm.Rules.SaveProgress();
     }
 
     /// <summary>Opens the rating prompt in place of the results; closing it runs the finish sequence again.</summary>

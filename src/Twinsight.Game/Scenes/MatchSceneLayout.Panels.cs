@@ -36,12 +36,9 @@ public static partial class MatchSceneLayout
         logo.Rect.LocalScale = new Vector3(0.9f);
         logo.Rect.ScaleTo(Vector3.One, 0.6f).SetEase(Ease.OutBack);
         Caption(scene, "LoadingText", go, new Vector2(540, 1110), new Vector2(800, 90), TypeSizes.Body, Palette.Mist, textId: TextIds.Loading);
-        for (var i = 0; i < 3; i++)
-        {
-            var dot = Icon(scene, $"LoadingDot{i}", go, new Vector2(480 + i * 60, 1210), new Vector2(30, 30), ThemeSprites.Circle, Palette.Teal);
-            dot.Rect.LocalScale = new Vector3(0.6f);
-            dot.Rect.ScaleTo(Vector3.One, 0.4f).SetDelay(i * 0.15f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        }
+        var dots = new Image[3];
+        for (var i = 0; i < dots.Length; i++) dots[i] = Icon(scene, $"LoadingDot{i}", go, new Vector2(480 + i * 60, 1210), new Vector2(26, 26), ThemeSprites.Circle, Palette.Teal);
+        go.AddComponent<Audio.LoadingDots>()._dots = dots;
     }
 
     private static void BuildContinuePanel(Scene scene, GameObject root, GameManager gm, MatchView view)

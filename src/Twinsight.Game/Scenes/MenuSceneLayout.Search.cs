@@ -31,13 +31,10 @@ public static partial class MenuSceneLayout
         var loading = scene.Create("SearchLoading", card);
         loading.Rect.Place(TopLeft, new Vector2(600, 240), new Vector2(200, 200), new Vector2(0.5f, 0.5f));
         Icon(scene, "SearchOpponentSlot", loading, new Vector2(100, 100), new Vector2(200, 200), ThemeSprites.ButtonRound, new Color(Palette.Mist, 0.8f));
-        for (var i = 0; i < 3; i++)
-        {
-            var dot = Icon(scene, $"SearchDot{i}", loading, new Vector2(52 + i * 48, 100), new Vector2(34, 34), ThemeSprites.Circle, Palette.Dusk);
-            dot.Rect.LocalScale = new Vector3(0.6f);
-            // Staggered, so the dots ripple from left to right while the search goes on.
-            dot.Rect.ScaleTo(1.15f, 0.4f).SetDelay(i * 0.13f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        }
+        // The dots bounce one after the other while the search goes on.
+        var dots = new Engine.UI.Image[3];
+        for (var i = 0; i < dots.Length; i++) dots[i] = Icon(scene, $"SearchDot{i}", loading, new Vector2(52 + i * 48, 100), new Vector2(30, 30), ThemeSprites.Circle, Palette.Dusk);
+        loading.AddComponent<Audio.LoadingDots>()._dots = dots;
 
         var opponent = scene.Create("SearchOpponent", card);
         opponent.Rect.Place(TopLeft, new Vector2(600, 240), new Vector2(200, 200), new Vector2(0.5f, 0.5f));

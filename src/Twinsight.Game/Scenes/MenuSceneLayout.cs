@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.Tweening;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Audio;
 using Twinsight.Game.Frontend;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Theme;
@@ -24,7 +25,8 @@ public static partial class MenuSceneLayout
     /// <summary>The screen name given with every button press of the menu.</summary>
     public const string ScreenName = "menu";
 
-    // Forged icons only this screen uses.
+    // Forged art only this screen uses.
+    private const string RaysSprite = "ui/rays";
     private const string MusicIcon = "ui/music";
     private const string MoreIcon = "ui/arrow_right";
 
@@ -71,6 +73,13 @@ public static partial class MenuSceneLayout
     private static void BuildHeader(Scene scene, GameObject parent)
     {
         Icon(scene, "MenuGlow", parent, new Vector2(540, 380), new Vector2(820, 820), ThemeSprites.Glow, new Color(Palette.Teal, 0.3f));
+        // Faint rays turn slowly behind the mark; a click on it sets them spinning.
+        var rays = Icon(scene, "MenuRays", parent, new Vector2(540, 360), new Vector2(640, 640), RaysSprite, new Color(Palette.Sun, 0.16f));
+        rays.CatchesTaps = true;
+        rays.TapInset = Inset.All(130);
+        var spin = rays.GameObject.AddComponent<Rotate>();
+        spin._initialSpeed = 9f;
+        spin._canBurst = true;
         var logo = Icon(scene, "MenuLogo", parent, new Vector2(540, 360), new Vector2(380, 380), ThemeSprites.Logo);
         // The mark breathes gently while the menu waits.
         logo.Rect.ScaleTo(1.04f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

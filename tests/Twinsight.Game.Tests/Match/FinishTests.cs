@@ -100,7 +100,7 @@ public class FinishTests
         Assert.Equal(0f, w.Game.View.CanvasGroupFinish!.Alpha);
         Assert.Empty(w.EventsNamed("level_end"));
 
-        // The prompt closes: the sequence runs from the top, recording the match again with one more zero interval.
+        // The prompt closes: the sequence runs from the top, but the match is in the record once.
         var record = w.Get<PlayerRecord>().Values;
         var first = record.Single();
         rate.Back();
@@ -109,8 +109,45 @@ public class FinishTests
         Assert.Equal(0f, rate.Group!.Alpha);
         Assert.Equal(1f, w.Game.View.CanvasGroupFinish.Alpha);
         Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
-        Assert.Equal(2, record.Count);
-        Assert.Equal(first * 8f / 9f, record[1], 4);
+        Assert.Equal(first, Assert.Single(record));
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.CompletedLevelClassic));
+    }
+
+    [Fact]
+    public void The_won_level_is_on_disk_before_the_rating_prompt_asks()
+    {
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.Completitions, 5)).Play();
+        WinAll(w);
+        Assert.True(w.Game.View.PopUpRate!.IsShown);
+        // Quitting now (the prompt open) loses nothing: the next level is stored and flushed.
+        Assert.Equal(1, w.Stored(PrefKeys.CompletedLevelClassic));
+    }
+
+    [Fact]
+    public void A_two_player_match_before_the_prompt_counts_once_for_its_progress()
+    {
+        using var w = TestGame.Match(p =>
+        {
+            p.SetInt(PrefKeys.GameMode, (int)GameMode.twoPlayers);
+            p.SetInt(PrefKeys.Completitions, 5);
+            p.SetInt(PrefKeys.CompletedLevelClock, 3);
+        }, levels: new LevelFixture(levels: 4)).Play();
+        // The first player finds, the second misses, four times: 4–0.
+        for (var k = 0; k < 4; k++)
+        {
+            w.TapDifference(k);
+            w.Host.Advance(0.7);
+            if (k == 3) break;
+            w.TapMiss();
+            w.Host.Advance(0.7);
+        }
+        Assert.Equal(4, w.Game.Score.PlayerPoints);
+        Assert.True(w.Game.View.PopUpRate!.IsShown);
+        Assert.Equal(4, w.Stored(PrefKeys.CompletedLevelClock));
+        w.Game.View.PopUpRate.Back();
+        w.Host.Advance(3);
+        Assert.Equal(1f, w.Game.View.CanvasGroupFinish!.Alpha);
+        Assert.Equal(4, w.Stored(PrefKeys.CompletedLevelClock));
     }
 
     [Fact]
@@ -121,14 +158,17 @@ public class FinishTests
         w.Host.Advance(UntilFinishPanel);
         Assert.Equal(1f, w.Game.View.CanvasGroupFinish!.Alpha);
         Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
-        Assert.Equal(2, w.Get<PlayerRecord>().Values.Count);
+        Assert.Single(w.Get<PlayerRecord>().Values);
     }
 
     [Theory]
-    [InlineData(5, 1, 6)]
-    [InlineData(4, 0, 5)]
-    [InlineData(6, 0, 7)]
-    public void The_prompt_opens_only_at_exactly_five_and_never_once_rated(int completitions, int rated, int after)
+    [InlineData(5, 1, false, 6)]
+    [InlineData(4, 0, false, 5)]
+    [InlineData(5, 0, true, 0)]
+    // A race at the fifth match never asks but moves the count on: the next match still asks.
+    [InlineData(6, 0, true, 0)]
+    [InlineData(11, 0, true, 0)]
+    public void The_prompt_opens_from_the_fifth_finished_match_on_and_never_once_rated(int completitions, int rated, bool asks, int after)
     {
         using var w = TestGame.Match(p =>
         {
@@ -137,7 +177,7 @@ public class FinishTests
         }).Play();
         WinAll(w);
         w.Host.Advance(UntilFinishPanel);
-        Assert.False(w.Game.View.PopUpRate!.IsShown);
+        Assert.Equal(asks, w.Game.View.PopUpRate!.IsShown);
         Assert.Equal(after, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
     }
 

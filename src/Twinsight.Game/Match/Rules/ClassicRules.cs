@@ -74,11 +74,12 @@ internal sealed class ClassicRules : IMatchRules
         }
     }
 
-    public FinishResult ShowResult(bool lost)
+    public FinishResult ShowResult(bool lost) => new(Success: true, Win: true);
+
+    public void SaveProgress()
     {
         var prefs = _gm.Runtime.Prefs;
         // A stored -1 means "at random for good" and stays; otherwise the next level follows the one played.
         if (prefs.GetInt(ProgressKey) != -1) prefs.SetInt(ProgressKey, _gm.Level + 1);
-        return new FinishResult(Success: true, Win: true);
     }
 }

@@ -59,6 +59,9 @@ public interface IMatchRules
     /// <summary>The finish sequence's pop of the finds (with its waits).</summary>
     IEnumerator PopFinds(bool lost);
 
-    /// <summary>The results of the mode: the winner line, the stored progress, the reported success.</summary>
+    /// <summary>The results of the mode: the winner line and the reported success.</summary>
     FinishResult ShowResult(bool lost);
+
+    /// <summary>Moves the mode's stored progress on for the finished match (not flushed).</summary>
+    void SaveProgress();
 }

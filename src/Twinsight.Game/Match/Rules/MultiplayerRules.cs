@@ -86,7 +86,6 @@ internal sealed class MultiplayerRules : VersusRules
         var defeat = lost || score.PlayerPoints < score.RivalPoints;
         if (defeat) Gm.View.FinishMessage?.SetId(TextIds.Lose);
         ShowWinner(rivalWon: defeat);
-        AdvanceCounter();
         return new FinishResult(Success: !defeat, Win: !defeat);
     }
 }

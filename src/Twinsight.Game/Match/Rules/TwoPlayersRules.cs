@@ -69,7 +69,6 @@ internal sealed class TwoPlayersRules : VersusRules
     {
         var score = Gm.Score;
         ShowWinner(rivalWon: score.PlayerPoints < score.RivalPoints);
-        AdvanceCounter();
         return new FinishResult(Success: true, Win: true);
     }
 }

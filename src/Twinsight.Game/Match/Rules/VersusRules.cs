@@ -81,7 +81,7 @@ internal abstract class VersusRules : IMatchRules
     }
 
     /// <summary>The stored counter plus one, unless the mode plays at random for good (-1).</summary>
-    protected void AdvanceCounter()
+    public void SaveProgress()
     {
         var prefs = Gm.Runtime.Prefs;
         var v = prefs.GetInt(ProgressKey);
