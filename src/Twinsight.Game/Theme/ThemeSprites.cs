@@ -41,6 +41,23 @@ public static class ThemeSprites
     public const string Lock = "ui/lock";
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";
+    public const string Download = "ui/download";
+    public const string Fullscreen = "ui/fullscreen";
+    public const string Windowed = "ui/windowed";
+    public const string Quit = "ui/quit";
+
+    /// <summary>The maker's pages, in the buttons' order: a page, a photo profile, a short-message profile, a short-video profile.</summary>
+    public const string Social0 = "ui/social_0";
+    public const string Social1 = "ui/social_1";
+    public const string Social2 = "ui/social_2";
+    public const string Social3 = "ui/social_3";
+
+    /// <summary>The two states of a switch, drawn in full colour (not tinted), 160 × 90.</summary>
+    public const string SwitchOn = "ui/switch_on";
+    public const string SwitchOff = "ui/switch_off";
+
+    /// <summary>Soft white sun rays, 512 px, shown tinted and faint behind the menu logo, turning slowly.</summary>
+    public const string Rays = "ui/rays";
 
     /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>
     public const string ConfettiPrefix = "ui/confetti_";

@@ -36,6 +36,9 @@ public sealed class SpriteImage
 
     public byte Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
 
+    /// <summary>The alpha of the pixel a point falls in.</summary>
+    public byte Alpha(SKPoint p) => Alpha((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y));
+
     public SKColor Colour(int x, int y)
     {
         var i = (y * Width + x) * 4;

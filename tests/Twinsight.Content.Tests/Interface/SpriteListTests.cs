@@ -1,4 +1,6 @@
+using System.Reflection;
 using Twinsight.ContentForge.Interface;
+using Twinsight.Game.Theme;
 
 namespace Twinsight.Content.Tests.Interface;
 
@@ -14,11 +16,13 @@ public class SpriteListTests
             { "life_on", 96, 96 }, { "life_off", 96, 96 },
             { "panel", 128, 128 }, { "panel_shadow", 160, 160 }, { "button", 192, 112 }, { "button_round", 160, 160 },
             { "loading_dot", 48, 48 }, { "cross_promo", 512, 512 }, { "background", 1080, 1920 },
+            { "switch_on", 160, 90 }, { "switch_off", 160, 90 }, { "rays", 512, 512 },
         };
         foreach (var icon in new[]
         {
             "home", "hint", "flip", "restart", "settings", "music", "music_off", "sound", "sound_off",
             "arrow_left", "arrow_right", "lock", "play", "close", "star", "trophy", "video", "check",
+            "help", "levels", "download", "fullscreen", "windowed", "quit", "social_0", "social_1", "social_2", "social_3",
         }) data.Add(icon, 128, 128);
         for (var i = 0; i < 6; i++) data.Add($"confetti_{i}", 32, 32);
         foreach (var flag in new[] { "en", "es", "fr", "pt", "it" }) data.Add($"flag_{flag}", 96, 64);
@@ -74,6 +78,25 @@ public class SpriteListTests
             Assert.Equal(sprite.Name, f[0]);
             var b = sprite.Border!.Value;
             Assert.Equal(new[] { b.Left, b.Top, b.Right, b.Bottom }, f.Skip(1).Select(int.Parse));
+        }
+    }
+
+    [Fact]
+    public void Every_interface_sprite_the_game_names_is_drawn_by_the_forge()
+    {
+        // A name the game asks for that the forge never draws shows as an empty square on screen.
+        var names = typeof(ThemeSprites).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (Field: f.Name, Value: (string)f.GetRawConstantValue()!))
+            .Where(n => n.Value.StartsWith("ui/", StringComparison.Ordinal))
+            .ToList();
+        Assert.Contains(names, n => n.Field == nameof(ThemeSprites.Help));
+        var drawn = InterfaceSprites.All.Select(s => s.GameName).ToHashSet();
+        foreach (var (field, value) in names)
+        {
+            // A name ending in "_" is a prefix for numbered pieces ("ui/confetti_" + 0..5).
+            var found = value.EndsWith('_') ? drawn.Any(d => d.StartsWith(value, StringComparison.Ordinal)) : drawn.Contains(value);
+            Assert.True(found, $"ThemeSprites.{field} is {value}, which the forge does not draw");
         }
     }
 

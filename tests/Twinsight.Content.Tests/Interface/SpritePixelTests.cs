@@ -43,6 +43,107 @@ public class SpritePixelTests
     }
 
     [Theory]
+    [MemberData(nameof(RenderedSprites.IconNames), MemberType = typeof(RenderedSprites))]
+    public void Icons_keep_the_family_margins_and_sit_in_the_middle(string name)
+    {
+        var image = RenderedSprites.Image(name);
+        var solid = image.Pixels().Where(p => p.Colour.Alpha == 255).ToList();
+        var (left, right) = (solid.Min(p => p.X), solid.Max(p => p.X));
+        var (top, bottom) = (solid.Min(p => p.Y), solid.Max(p => p.Y));
+        // Glyphs keep within about 20..108: room all round for the shadow, and the same size as their neighbours.
+        Assert.True(left >= 8 && top >= 8 && right <= 119 && bottom <= 119, $"{name} spans {left}..{right} x {top}..{bottom}");
+        Assert.True(Math.Max(right - left, bottom - top) >= 64 && Math.Min(right - left, bottom - top) >= 40, $"{name} is only {right - left} x {bottom - top}");
+        Assert.InRange((left + right) / 2f, 56, 72);
+        Assert.InRange((top + bottom) / 2f, 56, 72);
+        // Something of the glyph lies in its central half, whatever its shape.
+        Assert.Contains(solid, p => p.X is >= 32 and < 96 && p.Y is >= 32 and < 96);
+    }
+
+    [Theory]
+    [InlineData("fullscreen", true)]
+    [InlineData("windowed", false)]
+    public void Window_brackets_point_out_for_full_screen_and_in_for_a_window(string name, bool outward)
+    {
+        // Pointing out, the elbows sit in the icon's corners; pointing in, near the middle, with the corners left open.
+        var image = RenderedSprites.Image(name);
+        foreach (var (x, y) in new[] { (26, 26), (101, 26), (26, 101), (101, 101) })
+        {
+            Assert.Equal(outward, image.Alpha(x, y) == 255);
+        }
+        foreach (var (x, y) in new[] { (52, 52), (75, 52), (52, 75), (75, 75) })
+        {
+            Assert.Equal(!outward, image.Alpha(x, y) == 255);
+        }
+    }
+
+    [Theory]
+    [InlineData("switch_on", 0x2E, 0xC4, 0xB6, true)]
+    [InlineData("switch_off", 0x9A, 0xA0, 0xC3, false)]
+    public void Switches_are_a_coloured_track_with_the_knob_at_its_side(string name, byte r, byte g, byte b, bool on)
+    {
+        var image = RenderedSprites.Image(name);
+        var track = new SKColor(r, g, b);
+        var knob = on ? SwitchPainter.KnobOn : SwitchPainter.KnobOff;
+        var bare = on ? SwitchPainter.KnobOff : SwitchPainter.KnobOn;
+        // Full colour, not a base to tint: the knob is white, the track keeps its own colour where the knob is not.
+        var face = image.Colour((int)knob.X, (int)knob.Y - 10);
+        Assert.True(face.Alpha == 255 && SpriteImage.Distance(face, SKColors.White) <= 12, $"{name} knob is {face}");
+        var open = image.Colour((int)bare.X, (int)bare.Y);
+        Assert.True(open.Alpha == 255 && SpriteImage.Distance(open, track) <= 24, $"{name} track is {open}");
+        // The knob overhangs the track: it is drawn above and below the track's edges, on its own side only.
+        Assert.Equal(255, image.Alpha((int)knob.X, (int)SwitchPainter.Track.Top - 3));
+        Assert.Equal(0, image.Alpha((int)bare.X, (int)SwitchPainter.Track.Top - 10));
+    }
+
+    [Fact]
+    public void Switch_states_differ_only_in_colour_and_side_not_in_size()
+    {
+        // Swapping one for the other must not make the switch jump: both fill the same outline.
+        int Width(string name, int y)
+        {
+            var image = RenderedSprites.Image(name);
+            var row = Enumerable.Range(0, image.Width).Where(x => image.Alpha(x, y) > 128).ToList();
+            return row.Max() - row.Min();
+        }
+        var mid = (int)SwitchPainter.Track.MidY;
+        Assert.InRange(Width("switch_on", mid) - Width("switch_off", mid), -1, 1);
+    }
+
+    [Fact]
+    public void Rays_are_white_wedges_evenly_round_the_centre_fading_out_inside_the_circle()
+    {
+        var image = RenderedSprites.Image("rays");
+        const float c = RaysPainter.Centre;
+        Assert.InRange(RaysPainter.Count, 12, 16);
+        foreach (var (x, y, colour) in image.Pixels())
+        {
+            var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+            // Nothing beyond the inscribed circle, so the sprite can turn without its square ever showing.
+            if (d > c - 1) Assert.True(colour.Alpha == 0, $"rays have ink at radius {d:0.0}");
+            // White wherever it shows, to take the game's tint.
+            if (colour.Alpha > 48) Assert.True(SpriteImage.Distance(colour, SKColors.White) <= 6, $"rays ({x},{y}) is {colour}");
+        }
+        // Round a circle: as many bright wedges as the painter says, with dark gaps between them. A wedge is counted
+        // when the alpha climbs high after having been low, so the soft edges' last bits of shading cannot count twice.
+        var around = Enumerable.Range(0, 720).Select(i => image.Alpha(Shapes.Polar(c, c, 70, i / 2f - 90 + 360f / RaysPainter.Count / 2))).ToList();
+        var (wedges, low) = (0, true);
+        foreach (var a in around)
+        {
+            if (low && a >= 160) (wedges, low) = (wedges + 1, false);
+            else if (a < 32) low = true;
+        }
+        Assert.Equal(RaysPainter.Count, wedges);
+        Assert.True(around.Min() < 16, $"the gaps are not dark: {around.Min()}");
+        // Along a ray: solid at the core, bright where the wedge leaves it, then fading steadily outwards
+        // (the first few pixels out of the core are a touch dimmer, where the blur eats into the wedge's thin tip).
+        Assert.Equal(255, image.Alpha(Shapes.Polar(c, c, 12, -90)));
+        Assert.True(image.Alpha(Shapes.Polar(c, c, 40, -90)) > 160, $"the rays start at {image.Alpha(Shapes.Polar(c, c, 40, -90))}");
+        var along = Enumerable.Range(60, 170).Select(r => (int)image.Alpha(Shapes.Polar(c, c, r, -90))).ToList();
+        Assert.True(along.Zip(along.Skip(1)).All(p => p.Second <= p.First + 1), string.Join(",", along));
+        Assert.True(along[^1] < 40, $"the rays end at {along[^1]}");
+    }
+
+    [Theory]
     [InlineData("ring", 0x5C, 0xC4, 0x6B)]
     [InlineData("rival_ring", 0xFF, 0x6B, 0x6B)]
     public void Rings_are_a_clean_closed_annulus_around_the_tap_area(string name, byte r, byte g, byte b)
@@ -84,6 +185,12 @@ public class SpritePixelTests
     [InlineData("life_off", 0x9A, 0xA0, 0xC3)]
     [InlineData("cross_promo", 0x45, 0x3A, 0x8C)]
     [InlineData("flag_fr", 0xFF, 0xFF, 0xFF)]
+    [InlineData("switch_on", 0x2E, 0xC4, 0xB6)]
+    [InlineData("switch_off", 0x9A, 0xA0, 0xC3)]
+    [InlineData("tutorial_0", 0xFF, 0x6B, 0x6B)]
+    [InlineData("tutorial_1", 0xFF, 0xD1, 0x66)]
+    [InlineData("tutorial_2", 0x2E, 0xC4, 0xB6)]
+    [InlineData("tutorial_2", 0xFF, 0x6B, 0x6B)]
     public void Sprites_show_their_palette_colour(string name, byte r, byte g, byte b)
     {
         var colour = new SKColor(r, g, b);

@@ -71,6 +71,37 @@ internal static class GloveHand
         c.Restore();
     }
 
+    /// <summary>
+    /// An open hand, fingers up and a little spread, the hand that grabs a picture and drags it; `palm` is the
+    /// palm's centre, `degrees` turns it (0 = fingers up).
+    /// </summary>
+    public static void Open(SKCanvas c, SKPoint palm, float degrees, float scale)
+    {
+        c.Save();
+        c.Translate(palm.X, palm.Y);
+        c.RotateDegrees(degrees);
+        c.Scale(scale);
+        var parts = new Part[]
+        {
+            Part.Blob(new SKRect(-40, -22, 40, 56), 30),
+            Part.Capsule(new(-27, -22), new(-33, -74), 22),
+            Part.Capsule(new(-8, -26), new(-8, -88), 23),
+            Part.Capsule(new(12, -24), new(16, -80), 22),
+            Part.Capsule(new(29, -14), new(40, -56), 19),
+            Part.Capsule(new(-32, 22), new(-68, -10), 24),
+        };
+        Silhouette(c, parts);
+        using (var crease = Paints.Stroke(Crease, 3))
+        {
+            c.DrawLine(-18, -30, -18, -6, crease);
+            c.DrawLine(2, -30, 2, -6, crease);
+            c.DrawLine(21, -24, 22, -4, crease);
+            c.DrawLine(-26, 18, -12, 34, crease);
+        }
+        Cuff(c, new SKRect(-38, 52, 40, 80));
+        c.Restore();
+    }
+
     private static void Silhouette(SKCanvas c, Part[] parts)
     {
         using (var ink = Paints.Rounded(Palette.Ink, Outline * 2))

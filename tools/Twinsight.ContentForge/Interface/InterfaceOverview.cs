@@ -9,7 +9,7 @@ namespace Twinsight.ContentForge.Interface;
 /// </summary>
 internal static class InterfaceOverview
 {
-    private const int Columns = 8, Cell = 184, Box = 150, Label = 56, Pad = 24, Header = 64, DemoHeight = 390;
+    private const int Columns = 8, Cell = 184, Box = 150, Label = 56, Pad = 24, Header = 64, DemoHeight = 490;
     private static readonly SKColor MidGrey = new(0x80, 0x82, 0x8C);
     private const string FontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
@@ -73,12 +73,15 @@ internal static class InterfaceOverview
         }
     }
 
-    /// <summary>The bases as the game draws them: tinted white, sliced to other sizes, icons on round buttons.</summary>
+    /// <summary>
+    /// The bases as the game draws them: tinted white, sliced to other sizes, icons on round buttons; then the rays
+    /// tinted and faint behind the logo, and the two switch states.
+    /// </summary>
     private static void Demo(SKCanvas c, SKRect area, Dictionary<string, SKImage> images, SKFont title)
     {
         using (var bg = Paints.Fill(Palette.NightLight)) c.DrawRect(area, bg);
         using var text = Paints.Fill(Palette.Mist);
-        c.DrawText("in use: tinted, nine-sliced, icons on round buttons", area.Left + Pad, area.Top + 40, SKTextAlign.Left, title, text);
+        c.DrawText("in use: tinted, nine-sliced, icons on round buttons, rays behind the logo, switches", area.Left + Pad, area.Top + 40, SKTextAlign.Left, title, text);
         var top = area.Top + 70;
 
         var panel = SKRect.Create(area.Left + Pad + 16, top + 20, 420, 240);
@@ -98,15 +101,28 @@ internal static class InterfaceOverview
         x = panel.Right + 60;
         var tints = new[] { Palette.Teal, Palette.Coral, Palette.Dusk, Palette.Sun, Palette.Success, Palette.Grey };
         var icons = InterfaceSprites.Icons;
+        const int perRow = 14;
         for (var i = 0; i < icons.Count; i++)
         {
-            var r = SKRect.Create(x + i * 104, top + 180, 96, 96);
+            var r = SKRect.Create(x + i % perRow * 104, top + 180 + i / perRow * 104, 96, 96);
             using (var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tints[i % tints.Length], SKBlendMode.Modulate) })
             {
                 c.DrawImage(images["button_round"], r, Sampling, paint);
             }
             c.DrawImage(images[icons[i]], SKRect.Create(r.Left + 8, r.Top + 4, 80, 80), Sampling);
         }
+
+        // The rays as the menu shows them: sun-tinted, faint, the logo over their centre.
+        var rays = SKRect.Create(x + perRow * 104 + 40, top, 400, 400);
+        using (var faint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Palette.Fade(Palette.Sun, 0.45f), SKBlendMode.Modulate) })
+        {
+            c.DrawImage(images["rays"], rays, Sampling, faint);
+        }
+        c.DrawImage(images["logo"], SKRect.Create(rays.MidX - 130, rays.MidY - 130, 260, 260), Sampling);
+
+        var switches = rays.Right + 50;
+        c.DrawImage(images["switch_on"], SKRect.Create(switches, top + 60, 240, 135), Sampling);
+        c.DrawImage(images["switch_off"], SKRect.Create(switches, top + 230, 240, 135), Sampling);
     }
 
     private static readonly SKSamplingOptions Sampling = new(SKCubicResampler.Mitchell);

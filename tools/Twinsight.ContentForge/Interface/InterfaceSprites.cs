@@ -16,6 +16,8 @@ public static class InterfaceSprites
     [
         "home", "hint", "flip", "restart", "settings", "music", "music_off", "sound", "sound_off",
         "arrow_left", "arrow_right", "lock", "play", "close", "star", "trophy", "video", "check",
+        "help", "levels", "download", "fullscreen", "windowed", "quit",
+        "social_0", "social_1", "social_2", "social_3",
     ];
 
     public static IReadOnlyList<string> Flags { get; } = ["flag_en", "flag_es", "flag_fr", "flag_pt", "flag_it"];
@@ -56,11 +58,14 @@ public static class InterfaceSprites
         // The face's straight sides run from row 40 to row 60; below that the lip shows, so the bottom border is deeper.
         list.Add(new("button", 192, 112, new NineSliceBorder(48, 40, 48, 52)));
         list.Add(new("button_round", 160, 160));
+        list.Add(new("switch_on", 160, 90));
+        list.Add(new("switch_off", 160, 90));
         list.AddRange(Enumerable.Range(0, 6).Select(i => new UiSprite($"confetti_{i}", 32, 32)));
         list.Add(new("loading_dot", 48, 48));
         list.AddRange(Flags.Select(n => new UiSprite(n, 96, 64)));
         list.AddRange(Enumerable.Range(0, 3).Select(i => new UiSprite($"tutorial_{i}", 720, 540)));
         list.Add(new("cross_promo", 512, 512));
+        list.Add(new("rays", 512, 512));
         list.Add(new("background", 1080, 1920, Opaque: true));
         return list;
     }

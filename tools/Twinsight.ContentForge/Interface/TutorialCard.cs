@@ -30,8 +30,33 @@ internal static class TutorialCard
             using var mat = Paints.Fill(SKColors.White);
             c.DrawRoundRect(rect, 22, 22, mat);
         }
-        scene.Paint(c, new SKRect(rect.Left + 7, rect.Top + 7, rect.Right - 7, rect.Bottom - 7), 16);
+        scene.Paint(c, Inner(rect), 16);
     }
+
+    /// <summary>
+    /// A picture enlarged as the zoom shows it: the scene drawn `zoom` times bigger, with the point at `focus`
+    /// (fractions of the scene) in the middle of the mat, and cut to the mat's window.
+    /// </summary>
+    public static void ZoomedPicture(SKCanvas c, SKRect rect, MiniScene scene, float zoom, SKPoint focus)
+    {
+        using (Layer.Shadowed(c, dy: 4, blur: 4, alpha: 0.3f))
+        {
+            using var mat = Paints.Fill(SKColors.White);
+            c.DrawRoundRect(rect, 22, 22, mat);
+        }
+        var inner = Inner(rect);
+        var w = inner.Width * zoom;
+        var h = inner.Height * zoom;
+        var left = inner.MidX - focus.X * w;
+        var top = inner.MidY - focus.Y * h;
+        c.Save();
+        c.ClipRoundRect(new SKRoundRect(inner, 16), SKClipOperation.Intersect, antialias: true);
+        scene.Paint(c, new SKRect(left, top, left + w, top + h), 16 * zoom);
+        c.Restore();
+    }
+
+    /// <summary>The scene's window inside a picture's white mat.</summary>
+    public static SKRect Inner(SKRect picture) => new(picture.Left + 7, picture.Top + 7, picture.Right - 7, picture.Bottom - 7);
 
     /// <summary>Short sun-coloured strokes radiating from a point: "tap here", "new", "look".</summary>
     public static void Burst(SKCanvas c, SKPoint at, float inner, float outer, float fromDegrees, float toDegrees, int count, SKColor? colour = null)
