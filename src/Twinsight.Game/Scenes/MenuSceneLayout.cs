@@ -26,7 +26,6 @@ public static partial class MenuSceneLayout
     public const string ScreenName = "menu";
 
     // Forged art only this screen uses.
-    private const string RaysSprite = "ui/rays";
     private const string MusicIcon = "ui/music";
     private const string MoreIcon = "ui/arrow_right";
 
@@ -74,7 +73,7 @@ public static partial class MenuSceneLayout
     {
         Icon(scene, "MenuGlow", parent, new Vector2(540, 380), new Vector2(820, 820), ThemeSprites.Glow, new Color(Palette.Teal, 0.3f));
         // Faint rays turn slowly behind the mark; a click on it sets them spinning.
-        var rays = Icon(scene, "MenuRays", parent, new Vector2(540, 360), new Vector2(640, 640), RaysSprite, new Color(Palette.Sun, 0.16f));
+        var rays = Icon(scene, "MenuRays", parent, new Vector2(540, 360), new Vector2(640, 640), ThemeSprites.Rays, new Color(Palette.Sun, 0.16f));
         rays.CatchesTaps = true;
         rays.TapInset = Inset.All(130);
         var spin = rays.GameObject.AddComponent<Rotate>();
