@@ -41,6 +41,7 @@ public static class ThemeSprites
     public const string Lock = "ui/lock";
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";
+    public const string Download = "ui/download";
 
     /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>
     public const string ConfettiPrefix = "ui/confetti_";
