@@ -43,6 +43,7 @@ public sealed class CheckLoaded : Component
 
     private int _percent = int.MinValue;
     private bool _open;
+    private Sequence? _fadeIn;
 
     /// <summary>Whether the sentences keep changing (<see cref="_shown"/>); cleared, the rotation stops after its current call.</summary>
     public bool Rotates
@@ -81,11 +82,14 @@ public sealed class CheckLoaded : Component
             if (_open) return;
             _open = true;
             GameObject.SetAsLastSibling();
-            ScreenFade.In(_canvasGroup, stillWanted: () => _open);
+            _fadeIn = ScreenFade.In(_canvasGroup, stillWanted: () => _open);
             ChangeSentence();
             return;
         }
         _open = false;
+        // A check that ends before the screen's fade-in began must not leave it fading in afterwards.
+        _fadeIn?.Kill();
+        _fadeIn = null;
         CancelInvoke(nameof(ChangeSentence));
         ScreenFade.Out(_canvasGroup);
     }

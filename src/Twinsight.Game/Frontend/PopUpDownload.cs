@@ -1,6 +1,7 @@
 using System.Globalization;
 using Twinsight.Engine.Core;
 using Twinsight.Engine.Input;
+using Twinsight.Engine.Tweening;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
@@ -41,6 +42,9 @@ public sealed class PopUpDownload : Component
     /// <summary>The label on the prompt's confirm button (layout).</summary>
     internal SetText? _buttonMessage;
 
+    /// <summary>The label on the close button (layout): "not now" on the offer, "close" after a fault.</summary>
+    internal SetText? _closeMessage;
+
     /// <summary>Text id of the message while downloading.</summary>
     internal string _downloadingLong = TextIds.Downloading;
 
@@ -52,10 +56,13 @@ public sealed class PopUpDownload : Component
 
     internal string _offerShort = TextIds.DownloadGet;
 
+    internal string _offerClose = TextIds.DownloadLater;
+
     /// <summary>The loading screen the check shows its progress on (layout).</summary>
     internal CheckLoaded? _loadingScreen;
 
     private ContentCheck? _check;
+    private Sequence? _fadeIn;
     private ContentFault? _fault;
     private bool _open;
 
@@ -93,10 +100,13 @@ public sealed class PopUpDownload : Component
         {
             if (!_open) Offer();
             _open = true;
-            ScreenFade.In(_canvasGroup, stillWanted: () => _open);
+            _fadeIn = ScreenFade.In(_canvasGroup, stillWanted: () => _open);
             return;
         }
         _open = false;
+        // Closed before its fade-in began: that fade would otherwise bring the prompt back after the fade-out.
+        _fadeIn?.Kill();
+        _fadeIn = null;
         CancelInvoke(nameof(DataLoad));
         if (_check is not null)
         {
@@ -157,6 +167,7 @@ public sealed class PopUpDownload : Component
         ShowFault(fault);
         _loading?.SetActive(false);
         _close?.SetActive(true);
+        _closeMessage?.SetId(TextIds.DownloadClose);
         _buttonMessage?.SetId(_offerShort);
         if (_canvasGroup is not null) ScreenFade.SetInput(_canvasGroup, true);
     }
@@ -180,6 +191,7 @@ public sealed class PopUpDownload : Component
     {
         _message?.SetId(_offerLong);
         _buttonMessage?.SetId(_offerShort);
+        _closeMessage?.SetId(_offerClose);
         _yes?.SetActive(true);
         _close?.SetActive(true);
         _loading?.SetActive(false);

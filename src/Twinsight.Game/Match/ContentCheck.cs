@@ -27,6 +27,8 @@ public sealed class ContentCheck
     /// <summary>The first list entry that stays locked without the extra content (the sixth).</summary>
     public const int FirstLockedEntry = 5;
 
+    private const string Changed = "differs from the file that shipped (its hash is not the manifest's)";
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly GameRuntime _runtime;
@@ -141,8 +143,9 @@ public sealed class ContentCheck
         var textFile = LevelFile(index);
         var bytes = content.ReadBytes(textFile, out var failure);
         if (bytes is null) return new ContentFault(index, textFile, ContentFaultKind.Missing, $"cannot be read ({failure})");
-        if (manifest is not null && manifest.Differs(textFile, bytes)) return new ContentFault(index, textFile, ContentFaultKind.Coordinates, "differs from the shipped file (its hash is not the manifest's)");
+        // What is wrong in the file's own terms first; the manifest then catches what still reads but changed.
         if (CoordinatesFault(bytes, Name(index)) is { } coordinates) return new ContentFault(index, textFile, ContentFaultKind.Coordinates, coordinates);
+        if (manifest is not null && manifest.Differs(textFile, bytes)) return new ContentFault(index, textFile, ContentFaultKind.Coordinates, Changed);
 
         var sizes = new (int w, int h)[2];
         for (var side = 0; side < 2; side++)
@@ -150,9 +153,9 @@ public sealed class ContentCheck
             var file = PictureFile(index, side == 1);
             var png = content.ReadBytes(file, out failure);
             if (png is null) return new ContentFault(index, file, ContentFaultKind.Missing, $"cannot be read ({failure})");
-            if (manifest is not null && manifest.Differs(file, png)) return new ContentFault(index, file, ContentFaultKind.Picture, "differs from the shipped file (its hash is not the manifest's)");
             var report = PngCheck.Inspect(png);
             if (!report.Sound) return new ContentFault(index, file, ContentFaultKind.Picture, $"does not decode as a PNG: {report.Fault}");
+            if (manifest is not null && manifest.Differs(file, png)) return new ContentFault(index, file, ContentFaultKind.Picture, Changed);
             sizes[side] = (report.Width, report.Height);
         }
         if (sizes[0] != sizes[1])

@@ -14,9 +14,9 @@ namespace Twinsight.Game.Scenes;
 /// <summary>
 /// The download prompt of the menu scene and the loading screen it checks the levels under. The prompt: a
 /// dimmed screen with a card holding the download badge, a title, the message, the confirm button (or, while
-/// busy, three bouncing dots in its place) and the quiet close button. The loading screen: a darker screen
-/// with one of the tutorial pages at random, bouncing dots, the percentage and the changing sentence; it
-/// moves over everything in the scene when it shows. Both hidden until opened.
+/// busy, three bouncing dots in its place) and the quiet close button. The loading screen: the night backdrop
+/// with one of the tutorial pages at random, "Downloading…", bouncing dots, the percentage and the changing
+/// sentence; it moves over everything in the scene when it shows. Both hidden until opened.
 /// </summary>
 public static class DownloadLayout
 {
@@ -35,7 +35,7 @@ public static class DownloadLayout
         message.LineSpacing = 1.1f;
 
         var yes = WideButton(scene, "DownloadYesButton", card, new Vector2(440, 660), new Vector2(640, 140), Palette.Teal, TextIds.DownloadGet, ThemeSprites.Download);
-        var close = TextButton(scene, "DownloadCloseButton", card, new Vector2(440, 830), new Vector2(520, 110), TypeSizes.Body - 4, Palette.Dusk, TextIds.DownloadClose);
+        var close = TextButton(scene, "DownloadCloseButton", card, new Vector2(440, 830), new Vector2(520, 110), TypeSizes.Body - 4, Palette.Dusk, TextIds.DownloadLater);
         var loading = Dots(scene, "DownloadLoading", card, new Vector2(440, 660), Palette.Teal);
         loading.SetActive(false);
 
@@ -48,6 +48,7 @@ public static class DownloadLayout
         popUp._loading = loading;
         popUp._message = message.GetComponent<SetText>();
         popUp._buttonMessage = yes.GameObject.FindChild("Caption")?.GetComponent<SetText>();
+        popUp._closeMessage = close.GameObject.FindChild("Caption")?.GetComponent<SetText>();
         popUp._shown = true;
         popUp._loadingScreen = BuildLoading(scene, root);
         return popUp;
@@ -56,10 +57,12 @@ public static class DownloadLayout
     /// <summary>The loading screen: hidden, and letting taps through, until the check shows it.</summary>
     private static CheckLoaded BuildLoading(Scene scene, GameObject root)
     {
-        var group = DialogGroup(scene, "LoadingScreen", root, "LoadingDim", new Color(Palette.Night, 0.94f));
+        // Opaque, with the night backdrop: nothing of the prompt or the menu shows through while it loads.
+        var group = DialogGroup(scene, "LoadingScreen", root, "LoadingDim", Color.White);
         var go = group.GameObject;
-        Shadow(scene, "LoadingPictureShadow", go, new Vector2(540, 720), new Vector2(780, 600));
-        Panel(scene, "LoadingPictureFrame", go, new Vector2(540, 720), new Vector2(780, 600), Palette.Cream, 0.6f);
+        var dim = go.FindChild("LoadingDim")!.GetComponent<Image>()!;
+        dim.Sprite = scene.Runtime.Sprites.Get(ThemeSprites.Background);
+        // The tutorial's pages come on a card of their own.
         // Made inactive so the picture's choices are in place before it wakes and picks one.
         var picture = Icon(scene, "LoadingPicture", go, new Vector2(540, 720), new Vector2(720, 540), null);
         picture.GameObject.SetActive(false);
@@ -68,9 +71,10 @@ public static class DownloadLayout
         random._images = LoadingPictures;
         picture.GameObject.SetActive(true);
 
-        Dots(scene, "LoadingDots", go, new Vector2(540, 1130), Palette.Teal);
-        var count = Caption(scene, "LoadingCount", go, new Vector2(540, 1260), new Vector2(400, 120), TypeSizes.Title, Palette.Cream, bold: true);
-        var quote = Caption(scene, "LoadingQuote", go, new Vector2(540, 1460), new Vector2(900, 240), TypeSizes.Body - 4, Palette.Mist, CheckLoaded.SentenceId(0));
+        Caption(scene, "LoadingTitle", go, new Vector2(540, 1080), new Vector2(900, 90), TypeSizes.Heading - 8, Palette.Cream, TextIds.DownloadingShort, bold: true);
+        Dots(scene, "LoadingDots", go, new Vector2(540, 1190), Palette.Teal);
+        var count = Caption(scene, "LoadingCount", go, new Vector2(540, 1310), new Vector2(400, 120), TypeSizes.Title, Palette.Cream, bold: true);
+        var quote = Caption(scene, "LoadingQuote", go, new Vector2(540, 1500), new Vector2(900, 240), TypeSizes.Body - 4, Palette.Mist, CheckLoaded.SentenceId(0));
         quote.LineSpacing = 1.1f;
 
         var screen = go.AddComponent<CheckLoaded>();
