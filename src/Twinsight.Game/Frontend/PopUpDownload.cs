@@ -98,7 +98,9 @@ public sealed class PopUpDownload : Component
     {
         if (goIn)
         {
-            if (!_open) Offer();
+            // Already open (or opening): it stays as it is, downloading or not.
+            if (_open) return;
+            Offer();
             _open = true;
             _fadeIn = ScreenFade.In(_canvasGroup, stillWanted: () => _open);
             return;
