@@ -44,6 +44,7 @@ public sealed class CheckLoaded : Component
     private int _percent = int.MinValue;
     private bool _open;
     private Sequence? _fadeIn;
+    private Sequence? _swap;
 
     /// <summary>Whether the sentences keep changing (<see cref="_shown"/>); cleared, the rotation stops after its current call.</summary>
     public bool Rotates
@@ -104,14 +105,26 @@ public sealed class CheckLoaded : Component
         _lastQuote = next;
         if (_loadingQuoteText is { } label)
         {
-            label.FadeTo(0f, SentenceFade).SetTarget(label).OnComplete(() =>
+            // Built on the first change and replayed after: a change every 5 s makes no new tweens.
+            if (_swap is null)
             {
-                _loadingQuote?.SetId(SentenceIds[next]);
-                label.FadeTo(1f, SentenceFade).SetTarget(label);
-            });
+                _swap = Runtime.Tweens.Sequence()
+                    .Append(label.FadeTo(0f, SentenceFade))
+                    .AppendCallback(ShowLastQuote)
+                    .Append(label.FadeTo(1f, SentenceFade))
+                    .SetAutoKill(false)
+                    .SetTarget(label);
+            }
+            else
+            {
+                _swap.Restart();
+            }
         }
         Invoke(nameof(ChangeSentence), SentenceTime);
     }
+
+    /// <summary>Halfway through a change, faded out: the new sentence.</summary>
+    private void ShowLastQuote() => _loadingQuote?.SetId(SentenceIds[_lastQuote]);
 
     /// <summary>
     /// Shows <paramref name="actual"/> of <paramref name="total"/> as a whole percentage ("38%"), an exact half

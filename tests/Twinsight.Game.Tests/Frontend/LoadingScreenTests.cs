@@ -92,6 +92,18 @@ public class LoadingScreenTests
     }
 
     [Fact]
+    public void Frames_of_the_shown_screen_between_two_sentences_allocate_nothing()
+    {
+        using var w = TestGame.Returning();
+        Screen(w).Show(true);
+        // The sentences and the dots have gone round a few times; the next change is 4 s away.
+        w.Host.Advance(30.7);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.Host.Frames(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_loading_picture_is_a_tutorial_page_drawn_from_the_seeded_source()
     {
         var picks = new HashSet<string>();
