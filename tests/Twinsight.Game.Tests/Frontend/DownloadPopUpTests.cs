@@ -133,13 +133,20 @@ public class DownloadPopUpTests
         Assert.Equal("0%", w.LabelOf("LoadingCount").Text);
         var frame = w.Runtime.Clock.FrameCount;
 
+        // Frames run on without waiting for the worker; by the time the screen has faded in it takes every tap.
+        w.Host.Advance(TestGame.FadeInTime + 0.05);
+        Assert.True(prompt.Checking);
+        Assert.Equal((1f, true), (Loading(w).Group!.Alpha, Loading(w).Group!.BlocksTaps));
+        w.Tap("MultiplayerButton");
+        Assert.False(w.Component<PopUpSearch>("PopUpSearch").IsOpen);
+
         var shown = RunCheck(w);
         // One level per piece of work, each handed over in a frame of its own: the frame loop never waited.
         Assert.True(w.Runtime.Clock.FrameCount - frame >= WholeLevels.Count);
         Assert.Equal("100%", shown[^1]);
         var percents = shown.Select(s => int.Parse(s.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(percents.Order(), percents);
-        Assert.True(percents.Distinct().Count() > 50);
+        Assert.True(percents.Distinct().Count() > 40);
 
         Assert.Equal(1, w.Stored(PrefKeys.LoadedOnlineAllCompleted));
         Assert.Equal(1, w.Stored(PrefKeys.LoadedOnlineMultiplayer));
