@@ -31,6 +31,9 @@ public sealed partial class GameRuntime
     /// <summary>Downloads pictures; results arrive on the main loop.</summary>
     public PictureDownloader Downloads { get; private set; } = null!;
 
+    /// <summary>Work run off the frame loop (reading and checking files); results arrive on the main loop.</summary>
+    public BackgroundWork Background { get; private set; } = null!;
+
     private void InitServices(RuntimeOptions options)
     {
         Prefs = options.Prefs;
@@ -39,6 +42,7 @@ public sealed partial class GameRuntime
         Audio = options.Audio;
         Addresses = options.Addresses;
         Downloads = new PictureDownloader(options.HttpHandler, MainThread, Log);
+        Background = new BackgroundWork(MainThread, Log);
         Tweens = new TweenManager(Random);
         Clips = new AudioClipLibrary(options.ContentFolder, Log, MainThread);
     }

@@ -6,7 +6,8 @@ namespace Twinsight.Engine.Storage;
 /// <summary>
 /// Read access to the game's content folder (levels, texts) by "/"-separated names relative to it. A name
 /// that is rooted or steps outside the folder is refused; with no content folder nothing exists. Reading
-/// never throws into the game: a failure answers null with the reason.
+/// never throws into the game: a failure answers null with the reason. The folder is fixed for the run, so
+/// every read is safe from a worker thread too.
 /// </summary>
 public sealed class ContentFiles
 {
@@ -44,6 +45,26 @@ public sealed class ContentFiles
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return Array.Empty<string>();
+        }
+    }
+
+    /// <summary>The file's bytes (a picture, to check or hash); null, with the reason (the exception's type name), when it cannot be read.</summary>
+    public byte[]? ReadBytes(string name, out string? failure)
+    {
+        failure = null;
+        if (PathOf(name) is not { } path)
+        {
+            failure = "no such content";
+            return null;
+        }
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failure = ex.GetType().Name;
+            return null;
         }
     }
 

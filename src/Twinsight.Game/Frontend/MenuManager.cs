@@ -48,7 +48,8 @@ public sealed class MenuManager : Component
     {
         if (!Runtime.Input.GetKeyDown(Key.Back) || _quit is null || !_quit) return;
         if (_quit.IsShown) _quit.Back();
-        else if (!_launching && _menuCanvasGroup is { Interactable: true }) _quit.Show(true);
+        // The download prompt's own back key closes it; the same press must not ask to quit as well.
+        else if (!_launching && _menuCanvasGroup is { Interactable: true } && _download is not { IsOpen: true }) _quit.Show(true);
     }
 
     /// <summary>A screen of the menu scene opens in the main menu's place: the menu fades out, the screen in.</summary>
@@ -118,13 +119,15 @@ public sealed class MenuManager : Component
         ScreenFade.SetInput(_menuCanvasGroup, true);
     }
 
-    /// <summary>A race, unless its extra content is needed and missing (after five races without it).</summary>
+    /// <summary>A race, unless its extra content is needed and missing (after five races without it): then the download prompt opens.</summary>
     public void NewMatchMultiplayer()
     {
         var prefs = Runtime.Prefs;
         if (prefs.GetInt(PrefKeys.CompletedLevelMultiplayer) > 4 && prefs.GetInt(PrefKeys.LoadedOnlineMultiplayer) != 1)
         {
             Runtime.Log.Write(DownloadFirstLog);
+            // Say what to do rather than stay silent: the prompt offers the content the race is waiting for.
+            ShowDownload();
             return;
         }
         Launch(GameMode.multiplayer);

@@ -19,10 +19,10 @@ public static class PrefKeys
     /// <summary>int: finished races, the index of the next race level (as above); also gates the race after five.</summary>
     public const string CompletedLevelMultiplayer = "completedLevelMultiplayer";
 
-    /// <summary>int: 1 when the extra race content is available, which lifts the race gate.</summary>
+    /// <summary>int: 1 when the extra race content is available, which lifts the race gate; written 1 by the download prompt once its check finds every locked level whole.</summary>
     public const string LoadedOnlineMultiplayer = "loadedOnlineMultiplayer";
 
-    /// <summary>int: non-zero when all extra level content is available.</summary>
+    /// <summary>int: non-zero when all extra level content is available (the lists' entries from the sixth on); written 1 with the race's flag above.</summary>
     public const string LoadedOnlineAllCompleted = "loadedOnlineAllCompleted";
 
     /// <summary>int: finished matches since the rating prompt last opened (2 after the consent panel first shows).</summary>

@@ -52,6 +52,17 @@ public static class TextIds
     public const string QuitQuestion = "quitQuestion";
     public const string QuitYes = "quitYes";
 
+    // The download prompt: its offer, its buttons (the close button reads "downloadClose" after a fault), and what it says when a level is not whole ("{0}" is the level's number).
+    public const string DownloadTitle = "downloadTitle";
+    public const string DownloadOffer = "downloadOffer";
+    public const string DownloadGet = "downloadGet";
+    public const string DownloadLater = "downloadLater";
+    public const string DownloadClose = "downloadClose";
+    public const string DownloadFaultMissing = "downloadFaultMissing";
+    public const string DownloadFaultPicture = "downloadFaultPicture";
+    public const string DownloadFaultSize = "downloadFaultSize";
+    public const string DownloadFaultText = "downloadFaultText";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

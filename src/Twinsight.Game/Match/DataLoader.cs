@@ -33,6 +33,9 @@ public sealed class DataLoader : Component
 
     private bool[] _playable = Array.Empty<bool>();
 
+    /// <summary>The menu scene's loading screen, which registers itself as it starts; kept for a loader to report progress to.</summary>
+    internal Frontend.CheckLoaded? _loadingCheck;
+
     /// <summary>True once the texts have been parsed.</summary>
     public bool Loaded { get; private set; }
 

@@ -44,6 +44,25 @@ public class ContentFilesTests
     }
 
     [Fact]
+    public void Bytes_read_as_they_are_on_disk_and_a_failure_says_why_instead_of_throwing()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("sprites"));
+        var bytes = new byte[] { 0x89, 0x50, 0x00, 0xFF, 0xC3, 0x28 };
+        File.WriteAllBytes(folder.File("sprites/a.png"), bytes);
+        var content = new ContentFiles(folder.Path);
+
+        Assert.Equal(bytes, content.ReadBytes("sprites/a.png", out var none));
+        Assert.Null(none);
+        Assert.Null(content.ReadBytes("sprites/missing.png", out var missing));
+        Assert.Equal("FileNotFoundException", missing);
+        Assert.Null(content.ReadBytes("sprites", out var folderName));
+        Assert.Equal("UnauthorizedAccessException", folderName);
+        Assert.Null(content.ReadBytes("../a.png", out var refused));
+        Assert.Equal("no such content", refused);
+    }
+
+    [Fact]
     public void A_data_file_grows_line_by_line_in_order_once_opened_and_refuses_folder_names()
     {
         using var folder = new TempFolder();
