@@ -47,7 +47,7 @@ public abstract class LevelCollection : Component
     /// <summary>The back-to-top button's group (layout).</summary>
     internal CanvasGroup? _contentUp;
 
-    /// <summary>How far down the content the next entry's top lies; 0 when every entry is completed.</summary>
+    /// <summary>How far the next entry's top lies below the first entry's; 0 when every entry is completed.</summary>
     internal float _contentNextY;
 
     /// <summary>The running scroll to the top.</summary>
@@ -80,6 +80,8 @@ public abstract class LevelCollection : Component
     private bool _setUp;
     private bool _shown;
     private Func<bool>? _stillShown;
+    private Action? _contentUpOn;
+    private Action? _contentUpOff;
     private float _nearFrom = float.NaN;
     private float _nearTo = float.NaN;
     private int _firstNear;
@@ -111,6 +113,8 @@ public abstract class LevelCollection : Component
         if (_setUp) return;
         _setUp = true;
         _stillShown = () => _shown;
+        _contentUpOn = () => ScreenFade.SetInput(_contentUp!, true);
+        _contentUpOff = () => ScreenFade.SetInput(_contentUp!, false);
         var foundNext = false;
         for (var i = 0; i < _levelsButtons.Length; i++)
         {
@@ -123,7 +127,8 @@ public abstract class LevelCollection : Component
             {
                 foundNext = true;
                 entry.SetNext();
-                _contentNextY = TopOf(entry);
+                // Measured from the first row, so the next row sits where the first one does at the top.
+                _contentNextY = TopOf(entry) - TopOf(_levelsButtons[0]);
             }
         }
         var text = _completedLevels.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + _levelsButtons.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -188,6 +193,7 @@ public abstract class LevelCollection : Component
     public void ContentUp()
     {
         if (_scroll is null) return;
+        SetUp();
         var scroll = _scroll;
         _upping = true;
         scroll.Inertia = false;
@@ -196,11 +202,7 @@ public abstract class LevelCollection : Component
             .SetEase(Ease.InOutCubic)
             .SetTarget(this)
             .OnComplete(UpDone);
-        if (_contentUp is not null)
-        {
-            var group = _contentUp;
-            group.FadeTo(0f, ContentUpFade).OnComplete(() => ScreenFade.SetInput(group, false));
-        }
+        _contentUp?.FadeTo(0f, ContentUpFade).OnComplete(_contentUpOff);
     }
 
     /// <summary>The end of a scroll to the top, reached or cut short: the list is the player's again.</summary>
@@ -218,15 +220,11 @@ public abstract class LevelCollection : Component
     public void CheckContentPosition(Vector2 pos)
     {
         if (_upping || _contentUp is null) return;
+        SetUp();
         var group = _contentUp;
-        if (pos.Y < ContentUpThreshold && !group.BlocksTaps)
-        {
-            group.FadeTo(1f, ContentUpFade).OnStart(() => ScreenFade.SetInput(group, true));
-        }
-        else if (pos.Y >= ContentUpThreshold && group.BlocksTaps)
-        {
-            group.FadeTo(0f, ContentUpFade).OnStart(() => ScreenFade.SetInput(group, false));
-        }
+        // The input switches are made once: this runs on every scrolled frame, which allocates nothing.
+        if (pos.Y < ContentUpThreshold && !group.BlocksTaps) group.FadeTo(1f, ContentUpFade).OnStart(_contentUpOn);
+        else if (pos.Y >= ContentUpThreshold && group.BlocksTaps) group.FadeTo(0f, ContentUpFade).OnStart(_contentUpOff);
     }
 
     protected override void Update()

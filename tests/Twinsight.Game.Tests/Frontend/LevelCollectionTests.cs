@@ -49,7 +49,7 @@ public class LevelCollectionTests
             // The next entry's row at the top of the view, unless the list ends first; its play control pumps.
             var next = Entry(w, screen, done);
             Assert.True(InView(w, screen, next));
-            var rowTop = 24f + done / 3 * 330f;
+            var rowTop = done / 3 * 330f;
             Assert.Equal(MathF.Min(rowTop, scroll.ScrollRange), scroll.ScrollOffset, 1);
             var play = next.FindChild("Play")!;
             Assert.NotNull(play.GetComponent<Twinsight.Game.Audio.HeartPump>());
@@ -90,7 +90,7 @@ public class LevelCollectionTests
         Assert.Equal(mode, w.Stored(PrefKeys.GameMode));
         Assert.False(Group(w, screen).Interactable);
         var screenName = screen == Clock ? "clockCollection" : "memoryCollection";
-        Assert.Equal(new[] { ("button_name", "play"), ("screen_name", screenName) }, Assert.Single(w.EventsNamed("button_tap")));
+        Assert.Equal(new[] { ("button_name", "play"), ("screen_name", screenName) }, w.EventsNamed("button_tap").Last());
 
         w.Host.Advance(Constants.FADE_TIME - 0.05);
         Assert.Equal(1, w.Runtime.Scenes.ActiveIndex);

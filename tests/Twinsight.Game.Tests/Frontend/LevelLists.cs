@@ -70,9 +70,12 @@ internal static class LevelLists
     }
 
     /// <summary>Mouse-wheel notches over the list (positive away from the player: towards the top).</summary>
-    public static void Wheel(TestGame w, string screen, float notches)
+    public static void Wheel(TestGame w, string screen, float notches) => Wheel(w, InList(w, screen), notches);
+
+    /// <summary>Mouse-wheel notches at a layout point.</summary>
+    public static void Wheel(TestGame w, Vector2 at, float notches)
     {
-        w.Runtime.Input.Push(new RawInput(RawInputKind.Wheel, 0, InList(w, screen), Delta: notches));
+        w.Runtime.Input.Push(new RawInput(RawInputKind.Wheel, 0, at, Delta: notches));
         w.Host.Frames(1);
     }
 
