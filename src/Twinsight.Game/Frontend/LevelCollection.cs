@@ -149,6 +149,12 @@ public abstract class LevelCollection : Component
         if (goIn)
         {
             _shown = true;
+            // A glide to the top left running by an earlier closing would pull the list away again.
+            if (_upping)
+            {
+                _contentUpTween?.Kill();
+                UpDone();
+            }
             // The next entry at the top of the view (as far as the list goes); at the very top when all are done.
             if (_scroll is not null) _scroll.ScrollOffset = _contentNextY;
             UpdateNear();

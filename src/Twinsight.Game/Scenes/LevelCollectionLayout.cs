@@ -76,7 +76,7 @@ public static class LevelCollectionLayout
         return controller;
     }
 
-    private static void BuildList<T>(Scene scene, GameObject screen, MenuManager menu, T controller, Look look) where T : LevelCollection, new()
+    private static void BuildList(Scene scene, GameObject screen, MenuManager menu, LevelCollection controller, Look look)
     {
         var height = Canvas.ReferenceHeight - ListTop;
         var list = Node(scene, "LevelList", screen, new Vector2(540, ListTop + height / 2f), new Vector2(Canvas.ReferenceWidth, height));
@@ -119,7 +119,7 @@ public static class LevelCollectionLayout
     /// </summary>
     public static int CompletedCount(int stored, int levels) => stored < 0 || stored >= levels ? levels : stored;
 
-    private static LevelButton BuildEntry<T>(Scene scene, GameObject content, MenuManager menu, T controller, Look look, int i, Vector2 centre, bool completed) where T : LevelCollection, new()
+    private static LevelButton BuildEntry(Scene scene, GameObject content, MenuManager menu, LevelCollection controller, Look look, int i, Vector2 centre, bool completed)
     {
         var card = Panel(scene, "LevelButton" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), content, centre, CardSize, Palette.Cream, 0.6f);
         card.CatchesTaps = true;

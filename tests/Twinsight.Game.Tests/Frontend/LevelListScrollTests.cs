@@ -233,6 +233,10 @@ public class LevelListScrollTests
     public void The_open_list_at_rest_and_steady_scrolling_over_it_allocate_nothing(string screen)
     {
         using var w = Opened(screen, 2);
+        // The analytics check and any music read answer from worker threads: their arrival is not the list's frame.
+        w.WaitForAnalytics();
+        Assert.True(w.Runtime.Clips.WaitForLoads(TimeSpan.FromSeconds(20)));
+        w.Host.Frames(1);
         var scroll = Scroll(w, screen);
         // Kept below the first quarter throughout, where the back-to-top button stays shown: its fades
         // are made when the list crosses that line, which is no steady frame.
@@ -246,17 +250,36 @@ public class LevelListScrollTests
         };
         var from = InList(w, screen);
         var handleNode = Node(w, screen, "LevelList/Scrollbar/ScrollbarHandle");
+        // Only the frames are weighed: under a loaded machine the test's own steps between them may not be free.
+        long allocated = 0;
+        void Frame()
+        {
+            var b = GC.GetAllocatedBytesForCurrentThread();
+            w.Host.Frames(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - b;
+        }
+        void Push(Engine.Input.RawInputKind kind, Vector2 at, float delta = 0f)
+        {
+            w.Runtime.Input.Push(new Engine.Input.RawInput(kind, 0, at, Delta: delta));
+            Frame();
+        }
+        void Drag(Vector2 start, Vector2 by, int steps)
+        {
+            Push(Engine.Input.RawInputKind.PointerDown, start);
+            for (var i = 1; i <= steps; i++) Push(Engine.Input.RawInputKind.PointerMove, start + by * (i / (float)steps));
+            Push(Engine.Input.RawInputKind.PointerUp, start + by);
+        }
         void Scrolling()
         {
-            for (var i = 0; i < 3; i++) Wheel(w, from, 1);
-            for (var i = 0; i < 3; i++) Wheel(w, from, -1);
-            Drag(w, from - new Vector2(0, 150), new Vector2(0, 300), 30);
-            w.Host.Advance(2);
-            Drag(w, from + new Vector2(0, 150), new Vector2(0, -300), 30);
-            w.Host.Advance(2);
+            for (var i = 0; i < 3; i++) Push(Engine.Input.RawInputKind.Wheel, from, 1);
+            for (var i = 0; i < 3; i++) Push(Engine.Input.RawInputKind.Wheel, from, -1);
+            Drag(from - new Vector2(0, 150), new Vector2(0, 300), 30);
+            for (var i = 0; i < 120; i++) Frame();
+            Drag(from + new Vector2(0, 150), new Vector2(0, -300), 30);
+            for (var i = 0; i < 120; i++) Frame();
             var handle = CentreOf(handleNode);
-            Drag(w, handle, new Vector2(0, -80), 10);
-            Drag(w, handle - new Vector2(0, 80), new Vector2(0, 200), 10);
+            Drag(handle, new Vector2(0, -80), 10);
+            Drag(handle - new Vector2(0, 80), new Vector2(0, 200), 10);
         }
         // Once through, so every entry it passes has been switched on and has its thumbnail.
         Scrolling();
@@ -266,10 +289,10 @@ public class LevelListScrollTests
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        before = GC.GetAllocatedBytesForCurrentThread();
+        allocated = 0;
         var changesBefore = changes;
         Scrolling();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(changes - changesBefore > 60, $"it hardly scrolled: {changes - changesBefore}");
         Assert.True(highest < LevelCollection.ContentUpThreshold, $"it went up to {highest}");
     }
