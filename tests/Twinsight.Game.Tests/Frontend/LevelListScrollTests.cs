@@ -97,7 +97,7 @@ public class LevelListScrollTests
         var start = scroll.ScrollOffset;
         Assert.True(start > 0.25f * scroll.ScrollRange);
 
-        w.Tap("BackToTopButton");
+        Tap(w, Node(w, screen, "BackToTopButton"));
         Assert.True(list.IsUpping);
         Assert.False(scroll.Inertia);
         w.Host.Advance(0.1);
@@ -125,7 +125,7 @@ public class LevelListScrollTests
         using var w = Opened(screen, 18);
         var scroll = Scroll(w, screen);
         var list = List(w, screen);
-        w.Tap("BackToTopButton");
+        Tap(w, Node(w, screen, "BackToTopButton"));
         w.Host.Advance(0.2);
         var caught = scroll.ScrollOffset;
         Assert.True(caught > 50f);
@@ -153,12 +153,31 @@ public class LevelListScrollTests
     }
 
     [Fact]
+    public void Closed_during_the_glide_and_opened_again_the_list_stays_at_the_next_level()
+    {
+        using var w = Opened(Memory, 40);
+        var scroll = Scroll(w, Memory);
+        var list = List(w, Memory);
+        var next = scroll.ScrollOffset;
+        Tap(w, Node(w, Memory, "BackToTopButton"));
+        w.Host.Advance(0.1);
+        w.Key(Engine.Input.Key.Back);
+        w.Host.Advance(TestGame.FadeInTime + 0.05);
+        w.Tap("MemoryCollectionButton");
+        Assert.False(list.IsUpping);
+        Assert.Equal(next, scroll.ScrollOffset);
+        w.Host.Advance(0.6);
+        Assert.Equal(next, scroll.ScrollOffset);
+        Assert.True(scroll.Inertia);
+    }
+
+    [Fact]
     public void The_two_player_list_also_stops_for_a_touch_on_its_screen_outside_the_list_and_for_the_wheel()
     {
         using var w = Opened(Clock, 18);
         var scroll = Scroll(w, Clock);
         var list = List(w, Clock);
-        w.Tap("BackToTopButton");
+        Tap(w, Node(w, Clock, "BackToTopButton"));
         w.Host.Advance(0.2);
         // The header, beside the title.
         Press(w, new Vector2(900, 60));
@@ -171,7 +190,7 @@ public class LevelListScrollTests
 
         // The wheel during a glide takes over from it, one notch from where the list was.
         Wheel(w, Clock, -3);
-        w.Tap("BackToTopButton");
+        Tap(w, Node(w, Clock, "BackToTopButton"));
         w.Host.Advance(0.2);
         var before = scroll.ScrollOffset;
         Wheel(w, Clock, -1);
@@ -221,7 +240,7 @@ public class LevelListScrollTests
         Assert.True(longest < 200, $"a {longest:0.0} ms frame");
 
         // Scrolled to the top, the first entries come on and get theirs.
-        w.Tap("BackToTopButton");
+        Tap(w, Node(w, Memory, "BackToTopButton"));
         w.Host.Advance(1);
         Assert.True(list.Entries[0].GameObject.ActiveSelf && list.Entries[0].HasThumbnail);
         Assert.False(list.Entries[40].GameObject.ActiveSelf);
