@@ -3,19 +3,24 @@ using Twinsight.Engine.UI;
 
 namespace Twinsight.Game.Frontend;
 
-/// <summary>A level collection of the menu scene (its list comes with the collections' screen).</summary>
-public sealed class ClockCollection : Component
+/// <summary>
+/// The two-player level list (levels 0 to 19). A touch during its scroll to the top stops the list where
+/// the touch caught it; a touch on the screen itself, outside the list, does the same.
+/// </summary>
+public sealed class ClockCollection : LevelCollection, IPointerDownHandler
 {
-    internal CanvasGroup? _canvasGroup;
-
     /// <summary>The live collection of its class in the runtime working on this thread.</summary>
     public static ClockCollection? instance => GameRuntime.Current?.Instances.Get<ClockCollection>();
 
     protected override void Awake() => ClaimSingleInstance();
 
-    public void ThemeCollectionShow(bool goIn)
+    /// <summary>Ends a running scroll to the top where it is: its completion does not run, the list stays put.</summary>
+    public override void StopUp()
     {
-        if (goIn) ScreenFade.In(_canvasGroup);
-        else ScreenFade.Out(_canvasGroup);
+        if (!_upping) return;
+        _contentUpTween?.Kill();
+        UpDone();
     }
+
+    public void OnPointerDown(PointerEvent e) => StopUp();
 }

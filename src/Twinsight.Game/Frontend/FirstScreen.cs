@@ -47,7 +47,9 @@ public sealed class FirstScreen : Component
         var prefs = Runtime.Prefs;
         var v = prefs.GetInt(PrefKeys.FirstScreen);
         if (v == 1 && _collectionManager) _collectionManager!.ThemeCollectionShow(true);
-        else if (v == 0 && _menuManager) _menuManager!.MainMenuShow(true);
+        // Intro runs twice in the menu scene (at start and after the consent check): the second call must
+        // not open the main menu over a collection the first one opened.
+        else if (v == 0 && _menuManager && _collectionManager is not { IsShown: true }) _menuManager!.MainMenuShow(true);
         prefs.SetInt(PrefKeys.FirstScreen, 0);
         prefs.Flush();
     }

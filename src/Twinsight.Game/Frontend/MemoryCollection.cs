@@ -1,21 +1,20 @@
 using Twinsight.Engine.Core;
-using Twinsight.Engine.UI;
 
 namespace Twinsight.Game.Frontend;
 
-/// <summary>A level collection of the menu scene (its list comes with the collections' screen).</summary>
-public sealed class MemoryCollection : Component
+/// <summary>The classic level list (levels 0 to 75, played in order). A touch during its scroll to the top makes the list jump to the top.</summary>
+public sealed class MemoryCollection : LevelCollection
 {
-    internal CanvasGroup? _canvasGroup;
-
     /// <summary>The live collection of its class in the runtime working on this thread.</summary>
     public static MemoryCollection? instance => GameRuntime.Current?.Instances.Get<MemoryCollection>();
 
     protected override void Awake() => ClaimSingleInstance();
 
-    public void ThemeCollectionShow(bool goIn)
+    /// <summary>Ends a running scroll to the top at once: the list jumps to the top and the scroll's end runs.</summary>
+    public override void StopUp()
     {
-        if (goIn) ScreenFade.In(_canvasGroup);
-        else ScreenFade.Out(_canvasGroup);
+        if (!_upping) return;
+        if (_contentUpTween is { IsActive: true } tween) tween.Kill(complete: true);
+        else UpDone();
     }
 }

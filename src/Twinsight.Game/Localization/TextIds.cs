@@ -63,6 +63,11 @@ public static class TextIds
     public const string DownloadFaultSize = "downloadFaultSize";
     public const string DownloadFaultText = "downloadFaultText";
 
+    // The level lists (ClockCollectionScreen, MemoryCollectionScreen).
+    public const string ClockCollectionTitle = "clockCollectionTitle";
+    public const string MemoryCollectionTitle = "memoryCollectionTitle";
+    public const string LevelLockedHint = "levelLockedHint";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

@@ -1,18 +1,19 @@
 using Twinsight.Engine.Core;
 using Twinsight.Game.Frontend;
-using static Twinsight.Game.Theme.Panels;
+using Twinsight.Game.Localization;
+using Twinsight.Game.Match;
+using Twinsight.Game.Theme;
 
 namespace Twinsight.Game.Scenes;
 
-/// <summary>The ClockCollectionScreen of the menu scene: a full-screen group over the main menu, hidden until opened.</summary>
+/// <summary>The ClockCollectionScreen of the menu scene: the twenty two-player levels, in the two-player mode's coral.</summary>
 public static class ClockCollectionLayout
 {
-    public static ClockCollection Build(Scene scene, GameObject root, MenuManager menu)
-    {
-        _ = menu;
-        var group = PanelGroup(scene, "ClockCollectionScreen", root, shown: false);
-        var controller = group.GameObject.AddComponent<ClockCollection>();
-        controller._canvasGroup = group;
-        return controller;
-    }
+    /// <summary>The screen name given with every button press of the list.</summary>
+    public const string ScreenName = "clockCollection";
+
+    public static ClockCollection Build(Scene scene, GameObject root, MenuManager menu) =>
+        LevelCollectionLayout.Build<ClockCollection>(scene, root, menu, new LevelCollectionLayout.Look(
+            "ClockCollectionScreen", ScreenName, TextIds.ClockCollectionTitle, GameMode.twoPlayers, PrefKeys.CompletedLevelClock,
+            DataLoader.VersusLevels, Palette.Coral, Palette.CoralDark));
 }

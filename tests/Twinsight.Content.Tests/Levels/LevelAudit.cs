@@ -19,13 +19,19 @@ internal sealed record LevelAudit(
     int StrayPixels,
     SKPointI? FirstStray,
     string HashA,
-    string HashB)
+    string HashB,
+    string HashThumb,
+    int ThumbWidth,
+    int ThumbHeight)
 {
     public static LevelAudit Of(int level)
     {
         using var pictures = LevelForge.Build(level);
         var pngA = LevelForge.EncodePng(pictures.A);
         var pngB = LevelForge.EncodePng(pictures.B);
+        byte[] pngThumb;
+        using (var thumbnail = Thumbnail.Of(pictures.A)) pngThumb = LevelForge.EncodePng(thumbnail);
+        using var thumb = SKBitmap.Decode(pngThumb);
         using var a = SKBitmap.Decode(pngA).Copy(SKColorType.Rgba8888);
         using var b = SKBitmap.Decode(pngB).Copy(SKColorType.Rgba8888);
         var areas = pictures.Differences.Select(d => new SKRectI(d.Left, d.Top, d.Right, d.Bottom)).ToArray();
@@ -58,6 +64,7 @@ internal sealed record LevelAudit(
                 }
         }
         return new LevelAudit(level, pictures.Theme, pictures.Differences, pictures.CoordinatesText, width, height, visible, strays, first,
-            Convert.ToHexString(SHA256.HashData(pngA)), Convert.ToHexString(SHA256.HashData(pngB)));
+            Convert.ToHexString(SHA256.HashData(pngA)), Convert.ToHexString(SHA256.HashData(pngB)),
+            Convert.ToHexString(SHA256.HashData(pngThumb)), thumb.Width, thumb.Height);
     }
 }

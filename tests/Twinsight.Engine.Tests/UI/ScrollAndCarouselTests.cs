@@ -47,16 +47,20 @@ public class ScrollAndCarouselTests
         Assert.Equal(1f, view.VerticalNormalizedPosition);
         view.Inertia = false;
         Drag(w, new Vector2(500, 1200), new Vector2(500, 800), 8);
-        Assert.InRange(content.AnchoredPosition.Y, 370, 401);
-        Assert.Equal(1f - content.AnchoredPosition.Y / 2000f, view.VerticalNormalizedPosition, 3);
+        Assert.InRange(view.ScrollOffset, 370, 401);
+        // The content goes up with the finger: its top edge is now above the viewport's.
+        Assert.Equal(400f - view.ScrollOffset, content.LayoutBounds.Y, 3);
+        Assert.Equal(1f - view.ScrollOffset / 2000f, view.VerticalNormalizedPosition, 3);
         Assert.NotEmpty(values);
 
         view.VerticalNormalizedPosition = 0f;
-        Assert.Equal(2000f, content.AnchoredPosition.Y);
+        Assert.Equal(2000f, view.ScrollOffset);
+        Assert.Equal(-2000f, content.AnchoredPosition.Y);
         Drag(w, new Vector2(500, 800), new Vector2(500, 200), 6); // past the end: clamped
-        Assert.Equal(2000f, content.AnchoredPosition.Y);
+        Assert.Equal(2000f, view.ScrollOffset);
         view.VerticalNormalizedPosition = 1f;
-        Assert.Equal(0f, content.AnchoredPosition.Y);
+        Assert.Equal(0f, view.ScrollOffset);
+        Assert.Equal(400f, content.LayoutBounds.Y);
     }
 
     [Fact]
@@ -66,14 +70,15 @@ public class ScrollAndCarouselTests
         var (view, content) = MakeScroll(w);
         w.Frames(1);
         Drag(w, new Vector2(500, 1300), new Vector2(500, 1000), 3);
-        var released = content.AnchoredPosition.Y;
+        var released = view.ScrollOffset;
         w.Host.Advance(0.2);
-        var later = content.AnchoredPosition.Y;
+        var later = view.ScrollOffset;
         Assert.True(later > released + 10, $"no inertia: {released} → {later}");
         w.Host.Advance(5);
-        var settled = content.AnchoredPosition.Y;
+        var settled = view.ScrollOffset;
         w.Host.Advance(0.5);
-        Assert.Equal(settled, content.AnchoredPosition.Y);
+        Assert.Equal(settled, view.ScrollOffset);
+        Assert.Equal(-settled, content.AnchoredPosition.Y);
     }
 
     [Fact]

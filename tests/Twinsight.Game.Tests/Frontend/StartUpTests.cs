@@ -73,7 +73,7 @@ public class StartUpTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(1)] // the two-player collection is not in this scene yet; the second call opens the menu
+    // 1 opens the two-player level list instead: LevelCollectionTests.
     [InlineData(2)] // opens nothing at first, the second call opens the menu
     [InlineData(-3)]
     public void With_consent_the_menu_opens_whatever_first_screen_held_and_the_key_goes_back_to_0(int firstScreen)

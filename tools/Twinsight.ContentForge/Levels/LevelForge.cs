@@ -12,19 +12,20 @@ public static class LevelForge
     public const int PictureWidth = SceneRenderer.Width;
     public const int PictureHeight = SceneRenderer.Height;
 
-    /// <summary>sprites/levels/NNN/A.png, sprites/levels/NNN/B.png and levels/NNN.txt for every level, in parallel.</summary>
+    /// <summary>sprites/levels/NNN/A.png, B.png and thumb.png and levels/NNN.txt for every level, in parallel.</summary>
     public static void WriteAll(ContentFolder content)
     {
         Parallel.For(0, LevelCount, level => WriteLevel(content, level));
     }
 
-    /// <summary>Writes one level's two pictures and its coordinates text.</summary>
+    /// <summary>Writes one level's two pictures, the thumbnail of picture A the level lists show, and its coordinates text.</summary>
     public static void WriteLevel(ContentFolder content, int level)
     {
         using var pictures = Build(level);
         var name = level.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
         content.Write($"sprites/levels/{name}/A.png", EncodePng(pictures.A));
         content.Write($"sprites/levels/{name}/B.png", EncodePng(pictures.B));
+        using (var thumb = Thumbnail.Of(pictures.A)) content.Write($"sprites/levels/{name}/thumb.png", EncodePng(thumb));
         content.WriteText($"levels/{name}.txt", pictures.CoordinatesText);
     }
 
