@@ -17,13 +17,7 @@ public sealed class HeadlessWindow : IGameWindow
     private Rectangle _windowed;
     private bool _fullScreen;
 
-    public HeadlessWindow(Point? launchSize = null, IReadOnlyList<Rectangle>? displays = null)
-    {
-        LaunchSize = launchSize;
-        OpeningSize = launchSize ?? WindowPlacement.DefaultSize;
-        Displays = displays ?? new[] { DefaultDisplay };
-        _windowed = WindowPlacement.Centred(OpeningSize, Displays.Count > 0 ? Displays[0] : Rectangle.Empty);
-    }
+    public HeadlessWindow(Point? launchSize = null, IReadOnlyList<Rectangle>? displays = null) => Reopen(launchSize, displays);
 
     public Rectangle Bounds
     {
@@ -42,12 +36,11 @@ public sealed class HeadlessWindow : IGameWindow
     /// <summary>True unless a test says otherwise.</summary>
     public bool CanFullScreen { get; set; } = true;
 
-    public Point? LaunchSize { get; }
+    public Point? LaunchSize { get; private set; }
 
-    public Point OpeningSize { get; }
+    public Point OpeningSize { get; private set; }
 
-    /// <summary>The desktop's displays; a test may change them before the game starts (a display unplugged since the last run).</summary>
-    public IReadOnlyList<Rectangle> Displays { get; set; }
+    public IReadOnlyList<Rectangle> Displays { get; private set; } = Array.Empty<Rectangle>();
 
     /// <summary>Every <see cref="Place"/> the game asked for, in order.</summary>
     public IReadOnlyList<Rectangle> Placed => _placed;
@@ -56,6 +49,21 @@ public sealed class HeadlessWindow : IGameWindow
     public IReadOnlyList<bool> FullScreenAsked => _fullScreenAsked;
 
     public event Action? Changed;
+
+    /// <summary>
+    /// Opens afresh, as the window of a new run would: windowed, at <paramref name="launchSize"/> (the
+    /// launcher's --width and --height) or the default size, centred on the first of <paramref name="displays"/>
+    /// (by default <see cref="DefaultDisplay"/> alone). A test calls it before the game starts, to stand in
+    /// for the command line or for a display unplugged since the last run; nothing is announced.
+    /// </summary>
+    public void Reopen(Point? launchSize = null, IReadOnlyList<Rectangle>? displays = null)
+    {
+        LaunchSize = launchSize;
+        OpeningSize = launchSize ?? WindowPlacement.DefaultSize;
+        Displays = displays ?? new[] { DefaultDisplay };
+        _fullScreen = false;
+        _windowed = WindowPlacement.Centred(OpeningSize, Displays.Count > 0 ? Displays[0] : Rectangle.Empty);
+    }
 
     public void Place(Rectangle bounds)
     {
