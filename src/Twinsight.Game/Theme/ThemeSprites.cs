@@ -42,6 +42,24 @@ public static class ThemeSprites
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";
 
+    // The tutorial and options screens.
+    public const string Music = "ui/music";
+    public const string Sound = "ui/sound";
+    public const string FullScreen = "ui/fullscreen";
+    public const string Windowed = "ui/windowed";
+    public const string SwitchOn = "ui/switch_on";
+    public const string SwitchOff = "ui/switch_off";
+    public const string Download = "ui/download";
+
+    /// <summary>The tutorial's pages "ui/tutorial_0" to "ui/tutorial_2".</summary>
+    public const string TutorialPagePrefix = "ui/tutorial_";
+
+    /// <summary>The social networks' icons "ui/social_0" (Facebook) to "ui/social_3" (TikTok).</summary>
+    public const string SocialPrefix = "ui/social_";
+
+    /// <summary>Flags by language code: "ui/flag_en", "ui/flag_es", …</summary>
+    public const string FlagPrefix = "ui/flag_";
+
     /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>
     public const string ConfettiPrefix = "ui/confetti_";
     public const int ConfettiKinds = 6;
