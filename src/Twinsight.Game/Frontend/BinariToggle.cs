@@ -43,6 +43,26 @@ public sealed class BinariToggle : Component
     /// <summary>How the switch draws its state.</summary>
     public ToggleType Type => _toggleType;
 
+    /// <summary>Set up as a switch of <paramref name="propertyName"/> drawn by swapping the sprite of <paramref name="image"/> (before its first frame).</summary>
+    public BinariToggle SwapImage(string propertyName, Image image, Sprite? on, Sprite? off)
+    {
+        _propertyName = propertyName;
+        _toggleType = ToggleType.swapImage;
+        _img = image;
+        _active = on;
+        _desactive = off;
+        return this;
+    }
+
+    /// <summary>Set up as a switch of <paramref name="propertyName"/> drawn by the off mark <paramref name="offMark"/>, scaled away while on (before its first frame).</summary>
+    public BinariToggle ActiveIcon(string propertyName, Image offMark)
+    {
+        _propertyName = propertyName;
+        _toggleType = ToggleType.activeIcon;
+        _imgIcon = offMark;
+        return this;
+    }
+
     // Created by its layout with its parts already given: the state is read and drawn on its first frame.
     protected override void Start()
     {

@@ -152,12 +152,8 @@ public static class OptionsLayout
     private static void BindToggle((Button button, Image icon, Image switchImage) row, MenuManager menu, string buttonName, string key)
     {
         var sprites = row.button.Runtime.Sprites;
-        var toggle = row.button.GameObject.AddComponent<BinariToggle>();
-        toggle._propertyName = key;
-        toggle._toggleType = ToggleType.swapImage;
-        toggle._img = row.switchImage;
-        toggle._active = sprites.Get(ThemeSprites.SwitchOn);
-        toggle._desactive = sprites.Get(ThemeSprites.SwitchOff);
+        var toggle = row.button.GameObject.AddComponent<BinariToggle>()
+            .SwapImage(key, row.switchImage, sprites.Get(ThemeSprites.SwitchOn), sprites.Get(ThemeSprites.SwitchOff));
         var track = buttonName + "-" + ScreenName;
         row.button.AddListener(() => menu.TrackPressButton(track));
         row.button.AddListener(toggle.Toggle);
