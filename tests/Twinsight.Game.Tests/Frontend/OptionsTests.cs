@@ -216,7 +216,8 @@ public class OptionsTests
         var sounds = new SoundTally(w, Sound.button);
         w.Tap(button);
         Assert.Equal(1, sounds.Count);
-        var press = Assert.Single(w.EventsNamed("button_tap"));
+        // The menu's own press that opened the screen is there too when the service was ready in time.
+        var press = Assert.Single(w.EventsNamed("button_tap"), p => p.Contains(("screen_name", "options")));
         Assert.Equal(new[] { ("button_name", name), ("screen_name", "options") }, press);
     }
 }

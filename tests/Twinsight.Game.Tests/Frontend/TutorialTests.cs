@@ -138,7 +138,8 @@ public class TutorialTests
         var sounds = new SoundTally(w, Sound.button);
         w.Tap(button);
         Assert.Equal(1, sounds.Count);
-        var press = Assert.Single(w.EventsNamed("button_tap"));
+        // The menu's own press that opened the screen is there too when the service was ready in time.
+        var press = Assert.Single(w.EventsNamed("button_tap"), p => p.Contains(("screen_name", "tutorial")));
         Assert.Equal(new[] { ("button_name", name), ("screen_name", "tutorial") }, press);
     }
 
