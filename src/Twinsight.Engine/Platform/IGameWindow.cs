@@ -3,17 +3,19 @@ using Microsoft.Xna.Framework;
 namespace Twinsight.Engine.Platform;
 
 /// <summary>
-/// The game's window as the game sees it, in desktop pixels: where its drawing area is and how big, where it
-/// sits out of full screen, full screen on or off, the displays it may go on, and one event for every change.
+/// The game's window as the game sees it, in desktop pixels: where it is and how big its drawing area is,
+/// where it sits out of full screen, full screen on or off, the displays it may go on, and one event for
+/// every change. A window's place is the top-left corner of its frame (title bar and borders included; of
+/// the drawing area itself where there is no frame, and while full screen).
 /// The window host implements it over the real window; the headless host has a plain one
 /// (<see cref="HeadlessWindow"/>) that only records what it was asked.
 /// </summary>
 public interface IGameWindow
 {
-    /// <summary>The drawing area now: its top-left corner on the desktop and its size (a display's, while full screen).</summary>
+    /// <summary>The window now: its place on the desktop and the size of its drawing area (a display's, while full screen).</summary>
     Rectangle Bounds { get; }
 
-    /// <summary>The window's drawing area out of full screen: <see cref="Bounds"/> while windowed, the bounds it goes back to while full screen.</summary>
+    /// <summary>The window out of full screen: <see cref="Bounds"/> while windowed, the bounds it goes back to while full screen.</summary>
     Rectangle WindowedBounds { get; }
 
     /// <summary>True while the window fills a display.</summary>
@@ -32,8 +34,8 @@ public interface IGameWindow
     IReadOnlyList<Rectangle> Displays { get; }
 
     /// <summary>
-    /// Moves and resizes the window's drawing area to <paramref name="bounds"/> (no smaller than
-    /// <see cref="WindowPlacement.MinSize"/>). While full screen only the bounds it goes back to change.
+    /// Moves the window to the place of <paramref name="bounds"/> and gives its drawing area their size (no
+    /// smaller than <see cref="WindowPlacement.MinSize"/>). While full screen only the bounds it goes back to change.
     /// </summary>
     void Place(Rectangle bounds);
 
