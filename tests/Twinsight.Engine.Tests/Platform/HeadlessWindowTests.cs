@@ -55,7 +55,7 @@ public class HeadlessWindowTests
     {
         using var w = new TestWorld();
         var d = new DriverHarness(w.Host);
-        var window = Assert.IsType<HeadlessWindow>(w.Runtime.Window);
+        var window = w.Host.Window;
         var changes = 0;
         window.Changed += () => changes++;
 

@@ -173,7 +173,7 @@ public class OptionsTests
     public void The_full_screen_switch_goes_through_the_window_service_and_follows_f11_too()
     {
         using var w = Open();
-        var window = Assert.IsType<HeadlessWindow>(w.Runtime.Window);
+        var window = w.Host.Window;
         Assert.Equal(ThemeSprites.SwitchOff, SwitchOf(w, "FullScreenToggle"));
         Assert.Equal(ThemeSprites.FullScreen, w.FindPath("FullScreenToggle", "Icon").GetComponent<Image>()!.Sprite?.Name);
 

@@ -10,8 +10,6 @@ namespace Twinsight.Game.Tests.Services;
 /// <summary>The window is put back where it was left, and saved when it has stopped changing and at exit.</summary>
 public class WindowMemoryTests
 {
-    private static HeadlessWindow Window(TestGame w) => Assert.IsType<HeadlessWindow>(w.Runtime.Window);
-
     /// <summary>The menu as a returning player's, with a remembered window and, optionally, the window of a run started differently.</summary>
     private static TestGame Start(Rectangle? remembered, bool fullScreen = false, Point? launchSize = null, Rectangle[]? displays = null, string? dataDir = null) =>
         new(scene: 1, dataDir: dataDir, configure: rt =>
@@ -38,7 +36,7 @@ public class WindowMemoryTests
     public void A_first_run_leaves_the_window_alone_and_saves_a_drag_once_it_has_stopped()
     {
         using var w = Start(null);
-        var window = Window(w);
+        var window = w.Host.Window;
         w.Host.Advance(1);
         Assert.Empty(window.Placed);
         Assert.Empty(window.FullScreenAsked);
@@ -64,7 +62,7 @@ public class WindowMemoryTests
     public void A_remembered_window_opens_where_it_was_left_full_screen_too_and_that_is_not_saved_again()
     {
         using var w = Start(new Rectangle(100, 40, 720, 900), fullScreen: true);
-        var window = Window(w);
+        var window = w.Host.Window;
         Assert.Equal(new[] { new Rectangle(100, 40, 720, 900) }, window.Placed);
         Assert.Equal(new[] { true }, window.FullScreenAsked);
         Assert.True(window.IsFullScreen);
@@ -85,8 +83,8 @@ public class WindowMemoryTests
         using var w = Start(new Rectangle(x, y, width, height), displays: displays);
         var centred = displaySet == 0 ? new Rectangle(690, 60, 540, 960) : new Rectangle(1920 + 370, 32, 540, 960);
         // Opened centred on the first display already: only a window that was somewhere else is moved.
-        Assert.Equal(centred, Window(w).Bounds);
-        Assert.True(Window(w).Placed.All(p => p == centred));
+        Assert.Equal(centred, w.Host.Window.Bounds);
+        Assert.True(w.Host.Window.Placed.All(p => p == centred));
     }
 
     [Theory]
@@ -95,7 +93,7 @@ public class WindowMemoryTests
     public void A_size_given_on_the_command_line_wins_over_the_remembered_one(int x, int y, int placedX, int placedY)
     {
         using var w = Start(new Rectangle(x, y, 540, 960), launchSize: new Point(1280, 720));
-        Assert.Equal(new Rectangle(placedX, placedY, 1280, 720), Window(w).Bounds);
+        Assert.Equal(new Rectangle(placedX, placedY, 1280, 720), w.Host.Window.Bounds);
     }
 
     [Fact]
@@ -103,7 +101,7 @@ public class WindowMemoryTests
     {
         using var w = Start(new Rectangle(100, 40, 720, 900));
         w.Key(Key.FullScreen);
-        Assert.True(Window(w).IsFullScreen);
+        Assert.True(w.Host.Window.IsFullScreen);
         w.Host.Advance(WindowMemory.SaveDelay + 0.05);
         Assert.Equal(1, w.Stored(PrefKeys.FullScreen));
         Assert.Equal(new Rectangle(100, 40, 720, 900), StoredBounds(w));
@@ -111,7 +109,7 @@ public class WindowMemoryTests
         w.Key(Key.FullScreen);
         w.Host.Advance(WindowMemory.SaveDelay + 0.05);
         Assert.Equal(0, w.Stored(PrefKeys.FullScreen));
-        Assert.Equal(new Rectangle(100, 40, 720, 900), Window(w).Bounds);
+        Assert.Equal(new Rectangle(100, 40, 720, 900), w.Host.Window.Bounds);
     }
 
     [Fact]
@@ -122,12 +120,12 @@ public class WindowMemoryTests
         {
             using (var first = Start(null, dataDir: dataDir))
             {
-                Window(first).MovedByPlayer(new Rectangle(300, 20, 800, 1000));
+                first.Host.Window.MovedByPlayer(new Rectangle(300, 20, 800, 1000));
                 first.Host.Frames(1);
                 Assert.Null(first.Stored(PrefKeys.WindowX));
             }
             using var second = Start(null, dataDir: dataDir);
-            Assert.Equal(new Rectangle(300, 20, 800, 1000), Window(second).Bounds);
+            Assert.Equal(new Rectangle(300, 20, 800, 1000), second.Host.Window.Bounds);
             Assert.Equal(new Rectangle(300, 20, 800, 1000), StoredBounds(second));
         }
         finally
