@@ -159,8 +159,26 @@ public sealed partial class DriverSession
             ["time"] = Math.Round(_runtime.Clock.Time, 4),
             ["realTime"] = Math.Round(_runtime.Clock.RealTime, 4),
             ["frame"] = _runtime.Clock.FrameCount,
+            ["window"] = WindowState(),
         };
         foreach (var (section, provider) in _runtime.DriverSections) o[section] = provider();
         return Ok(o);
+    }
+
+    /// <summary>The window's drawing area now (a display's while full screen), full screen, and where it sits out of full screen.</summary>
+    private JsonObject WindowState()
+    {
+        var window = _runtime.Window;
+        return new JsonObject
+        {
+            ["x"] = window.Bounds.X,
+            ["y"] = window.Bounds.Y,
+            ["width"] = window.Bounds.Width,
+            ["height"] = window.Bounds.Height,
+            ["fullScreen"] = window.IsFullScreen,
+            ["windowed"] = Rect(window.WindowedBounds),
+        };
+
+        static JsonObject Rect(Microsoft.Xna.Framework.Rectangle r) => new() { ["x"] = r.X, ["y"] = r.Y, ["width"] = r.Width, ["height"] = r.Height };
     }
 }

@@ -1,4 +1,5 @@
 using Twinsight.Engine.Audio;
+using Twinsight.Engine.Input;
 using Twinsight.Engine.Platform;
 using Twinsight.Engine.Storage;
 using Twinsight.Engine.Tweening;
@@ -22,6 +23,9 @@ public sealed partial class GameRuntime
     /// <summary>Opens addresses outside the game (http and https only).</summary>
     public IAddressOpener Addresses { get; private set; } = null!;
 
+    /// <summary>The game's window: its size and place, full screen, and when they change.</summary>
+    public IGameWindow Window { get; private set; } = null!;
+
     /// <summary>The game's content folder, read by name.</summary>
     public ContentFiles Content { get; private set; } = null!;
 
@@ -41,6 +45,7 @@ public sealed partial class GameRuntime
         Data = new DataFiles(Path.GetDirectoryName(options.Prefs.FilePath) ?? ".", Log);
         Audio = options.Audio;
         Addresses = options.Addresses;
+        Window = options.Window ?? new HeadlessWindow();
         Downloads = new PictureDownloader(options.HttpHandler, MainThread, Log);
         Background = new BackgroundWork(MainThread, Log);
         Tweens = new TweenManager(Random);
@@ -51,6 +56,8 @@ public sealed partial class GameRuntime
     {
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Audio.Update(Clock.UnscaledDeltaTime);
+        // F11 on every host goes through the window service, so whoever remembers the window hears of it.
+        if (Input.GetKeyDown(Key.FullScreen) && Window.CanFullScreen) Window.SetFullScreen(!Window.IsFullScreen);
     }
 
     /// <summary>Addresses the game asked to open, when they are recorded (driver mode).</summary>

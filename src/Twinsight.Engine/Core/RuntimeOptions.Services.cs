@@ -12,6 +12,9 @@ public sealed partial class RuntimeOptions
 
     public required IAddressOpener Addresses { get; init; }
 
+    /// <summary>The game's window (null: a <see cref="HeadlessWindow"/> of the default size).</summary>
+    public IGameWindow? Window { get; init; }
+
     /// <summary>HTTP handler for downloads (null: the system's).</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 }

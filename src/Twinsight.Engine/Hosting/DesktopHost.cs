@@ -9,7 +9,8 @@ namespace Twinsight.Engine.Hosting;
 
 /// <summary>
 /// The game in a real window (MonoGame DesktopGL): titled "Twinsight", resizable, vsync, F11 for full
-/// screen. Runs the same frame order as the headless host, with real frame times.
+/// screen. Runs the same frame order as the headless host, with real frame times. The window is the
+/// runtime's window service (<see cref="DesktopWindow"/>), looked at once a frame and once more at exit.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -17,6 +18,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly Action<GameRuntime> _configure;
     private readonly GraphicsDeviceManager _graphics;
     private UiRenderer? _renderer;
+    private DesktopWindow? _window;
     private bool _screenAwake;
     private (string path, Action<string?> done)? _screenshot;
 
@@ -57,7 +59,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        var runtime = RuntimeFactory.Create(_options, new GpuTextureFactory(GraphicsDevice), Console.Error, realAudio: true, recordAddresses: _options.Driver);
+        // Still hidden here: the game may move and resize the window to where it was left before it shows.
+        _window = new DesktopWindow(this, _graphics, _options.LaunchSize, new Point(_options.Width, _options.Height));
+        var runtime = RuntimeFactory.Create(_options, new GpuTextureFactory(GraphicsDevice), Console.Error, realAudio: true, recordAddresses: _options.Driver, window: _window);
         Runtime = runtime;
         if (!SdlEventWatch.Install(runtime.Input, out var error)) runtime.Log.Write($"Input: cannot watch SDL events ({error}); no pointer input");
         _renderer = new UiRenderer(GraphicsDevice, RuntimeFactory.Fonts(runtime.Log));
@@ -79,11 +83,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var runtime = Runtime!;
+        // Whatever moved or resized the window since the last frame is announced before this one runs.
+        _window!.Poll();
         var pp = GraphicsDevice.PresentationParameters;
         SdlEventWatch.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
         BeforeFrame?.Invoke(this);
         runtime.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (runtime.Input.GetKeyDown(Key.FullScreen)) _graphics.ToggleFullScreen();
         if (runtime.KeepScreenAwake != _screenAwake)
         {
             _screenAwake = runtime.KeepScreenAwake;
@@ -112,6 +117,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A move in the last frame still counts: the game saves the window's state as it shuts down.
+        _window?.Poll();
         Runtime?.Shutdown();
         base.OnExiting(sender, args);
     }

@@ -1,4 +1,5 @@
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Platform;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Hosting;
@@ -21,6 +22,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The plain window of the run: what the game asked of it, and a stand-in for the player moving it.</summary>
+    public HeadlessWindow Window => (HeadlessWindow)Runtime.Window;
 
     /// <summary>Runs whole frames.</summary>
     public void Frames(int count)

@@ -31,6 +31,12 @@ public sealed class HostOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>True when the size was given on the command line (--width or --height): it then wins over a remembered size.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>The size asked for on the command line, or null when none was.</summary>
+    public Microsoft.Xna.Framework.Point? LaunchSize => SizeGiven ? new Microsoft.Xna.Framework.Point(Width, Height) : null;
+
     /// <summary>Parses the command line; unknown or malformed flags are reported in <paramref name="error"/>.</summary>
     public static HostOptions Parse(string[] args, out string? error)
     {
@@ -50,8 +56,8 @@ public sealed class HostOptions
                 case "--lang": o.Language = Next() ?? Fail(ref error, a); break;
                 case "--seed": o.Seed = NextInt() ?? FailInt(ref error, a); break;
                 case "--scene": o.Scene = NextInt() ?? FailInt(ref error, a) ?? 0; break;
-                case "--width": o.Width = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 540); break;
-                case "--height": o.Height = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 960); break;
+                case "--width": o.Width = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 540); o.SizeGiven = true; break;
+                case "--height": o.Height = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 960); o.SizeGiven = true; break;
                 default: error ??= $"unknown option '{a}'"; break;
             }
         }

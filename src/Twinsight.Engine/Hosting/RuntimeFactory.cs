@@ -22,7 +22,8 @@ public static class RuntimeFactory
     /// <param name="logEcho">Where debug-log lines are echoed (standard error), or null.</param>
     /// <param name="realAudio">Try the sound device (the window); false plays silent (headless).</param>
     /// <param name="recordAddresses">Record addresses instead of opening a browser (driver mode, tests).</param>
-    public static GameRuntime Create(HostOptions options, ITextureFactory textures, TextWriter? logEcho, bool realAudio, bool recordAddresses)
+    /// <param name="window">The real window, or null for a headless one of the launcher's size.</param>
+    public static GameRuntime Create(HostOptions options, ITextureFactory textures, TextWriter? logEcho, bool realAudio, bool recordAddresses, IGameWindow? window = null)
     {
         var log = new DebugLog(logEcho);
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
@@ -47,6 +48,7 @@ public static class RuntimeFactory
             Prefs = prefs,
             Audio = new AudioSystem(backend),
             Addresses = recordAddresses ? new RecordingAddressOpener(log) : new SystemAddressOpener(log),
+            Window = window ?? new HeadlessWindow(options.LaunchSize),
         });
     }
 

@@ -4,15 +4,28 @@ using Twinsight.Engine.Core;
 namespace Twinsight.Engine.UI;
 
 /// <summary>
-/// A horizontal carousel that snaps to whole pages. This object is the viewport; the pages are the
-/// children of <see cref="Content"/>, each one viewport wide. A swipe past a fifth of the width (or a
-/// quick flick) moves one page.
+/// A horizontal carousel that snaps to whole pages. This object is the viewport (it needs a graphic that
+/// catches taps, so drags over its pages reach it); the pages are the children of <see cref="Content"/>,
+/// each one viewport wide. A swipe or a mouse drag past a fifth of the width, or a quick flick, moves one
+/// page; <see cref="Next"/>, <see cref="Previous"/> and <see cref="GoToPage"/> move it from code, and every
+/// change of page, whichever way it came, raises <see cref="PageChanged"/> once.
 /// </summary>
 public sealed class Carousel : Component, IDragHandler
 {
+    /// <summary>Layout units per second a touch must be moving at its release for the release to count as a flick.</summary>
+    public const float FlickSpeed = 1080f;
+
     private float _target;
     private bool _dragging;
     private float _dragStart;
+
+    /// <summary>Seconds after its last movement a release still counts as the end of a flick.</summary>
+    public const float FlickWindow = 0.05f;
+
+    // The speed of the drag's last frame that moved, and when: a mouse or a finger is usually released
+    // where it last moved to, so the release itself carries none; a touch held still first is no flick.
+    private float _lastSpeed;
+    private double _lastMoveAt;
 
     /// <summary>The row of pages.</summary>
     public RectTransform? Content { get; set; }
@@ -28,6 +41,9 @@ public sealed class Carousel : Component, IDragHandler
 
     /// <summary>Raised when <see cref="SelectedPage"/> changes.</summary>
     public event Action<int>? PageChanged;
+
+    /// <summary>True while the pages slide towards the selected one or follow a drag.</summary>
+    public bool IsMoving => _dragging || (Content is not null && Content.AnchoredPosition.X != _target);
 
     protected override void Awake()
     {
@@ -70,15 +86,27 @@ public sealed class Carousel : Component, IDragHandler
         PageChanged?.Invoke(page);
     }
 
+    /// <summary>Slides one page on; on the last page nothing happens.</summary>
+    public void Next() => GoToPage(SelectedPage + 1);
+
+    /// <summary>Slides one page back; on the first page nothing happens.</summary>
+    public void Previous() => GoToPage(SelectedPage - 1);
+
     public void OnBeginDrag(PointerEvent e)
     {
         _dragging = true;
+        _lastSpeed = 0f;
         _dragStart = Content?.AnchoredPosition.X ?? 0f;
     }
 
     public void OnDrag(PointerEvent e)
     {
         if (Content is null) return;
+        if (e.Delta.X != 0f)
+        {
+            _lastSpeed = Speed(e.Delta.X);
+            _lastMoveAt = Time.RealTime;
+        }
         var min = -(PageCount - 1) * PageWidth;
         var x = Math.Clamp(Content.AnchoredPosition.X + e.Delta.X, min - PageWidth * 0.15f, PageWidth * 0.15f);
         Content.AnchoredPosition = new Vector2(x, Content.AnchoredPosition.Y);
@@ -90,12 +118,16 @@ public sealed class Carousel : Component, IDragHandler
         if (Content is null) return;
         var moved = Content.AnchoredPosition.X - _dragStart;
         var page = SelectedPage;
-        var flick = MathF.Abs(e.Delta.X) > 18f;
-        if (moved < -PageWidth * 0.2f || (flick && e.Delta.X < 0)) page++;
-        else if (moved > PageWidth * 0.2f || (flick && e.Delta.X > 0)) page--;
+        var speed = Speed(e.Delta.X);
+        if (speed == 0f && Time.RealTime - _lastMoveAt <= FlickWindow + 1e-4) speed = _lastSpeed;
+        var flick = MathF.Abs(speed) > FlickSpeed;
+        if (moved < -PageWidth * 0.2f || (flick && speed < 0)) page++;
+        else if (moved > PageWidth * 0.2f || (flick && speed > 0)) page--;
         GoToPage(page);
         _target = -SelectedPage * PageWidth;
     }
+
+    private float Speed(float delta) => delta / MathF.Max(Time.UnscaledDeltaTime, 1e-3f);
 
     protected override void Update()
     {

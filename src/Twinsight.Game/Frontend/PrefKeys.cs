@@ -51,4 +51,22 @@ public static class PrefKeys
 
     /// <summary>string: the player's last ten seconds-per-find averages, oldest first, joined by "_" ("." decimal point).</summary>
     public const string PlayerRecord = "PlayerRecord";
+
+    // The window, remembered between runs by the window memory (desktop pixels; the place and size are
+    // those of its drawing area out of full screen, kept as they were while it is full screen).
+
+    /// <summary>int: the width of the window's drawing area out of full screen, in pixels; absent until the window first changes.</summary>
+    public const string WindowWidth = "WindowWidth";
+
+    /// <summary>int: the height of the window's drawing area out of full screen, in pixels.</summary>
+    public const string WindowHeight = "WindowHeight";
+
+    /// <summary>int: the left edge of the window's drawing area on the desktop, in pixels (negative on a display left of the primary).</summary>
+    public const string WindowX = "WindowX";
+
+    /// <summary>int: the top edge of the window's drawing area on the desktop, in pixels.</summary>
+    public const string WindowY = "WindowY";
+
+    /// <summary>int: 1 = the window was full screen when last seen; 0 or absent = windowed.</summary>
+    public const string FullScreen = "FullScreen";
 }

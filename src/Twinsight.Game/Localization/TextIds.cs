@@ -68,6 +68,29 @@ public static class TextIds
     public const string MemoryCollectionTitle = "memoryCollectionTitle";
     public const string LevelLockedHint = "levelLockedHint";
 
+    // The tutorial and options screens.
+    public const string TutorialPage0Heading = "tutorialPage0Heading";
+    public const string TutorialPage0 = "tutorialPage0";
+    public const string TutorialPage1Heading = "tutorialPage1Heading";
+    public const string TutorialPage1 = "tutorialPage1";
+    public const string TutorialPage2Heading = "tutorialPage2Heading";
+    public const string TutorialPage2 = "tutorialPage2";
+    public const string OptionsLanguage = "optionsLanguage";
+    public const string OptionsMusic = "optionsMusic";
+    public const string OptionsSound = "optionsSound";
+    public const string OptionsFullScreen = "optionsFullScreen";
+    public const string OptionsFollow = "optionsFollow";
+    public const string OptionsDownload = "optionsDownload";
+    public const string LanguageEN = "languageEN";
+    public const string LanguageES = "languageES";
+    public const string LanguagePT = "languagePT";
+    public const string LanguageFR = "languageFR";
+    public const string LanguageIT = "languageIT";
+    public const string SocialFacebook = "socialFacebook";
+    public const string SocialInstagram = "socialInstagram";
+    public const string SocialTwitter = "socialTwitter";
+    public const string SocialTikTok = "socialTikTok";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

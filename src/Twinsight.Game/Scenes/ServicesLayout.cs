@@ -26,7 +26,7 @@ public static class ServicesLayout
         LocalizationManager.CreateIn(scene);
         var runtime = scene.Runtime;
         var have = runtime.Instances;
-        if (have.Has<Accelerometer>() && have.Has<AudioManager>() && have.Has<DataLoader>() && have.Has<AnalyticsManager>() && have.Has<AdsManager>() && have.Has<PlayerRecord>() && have.Has<AndroidRate>()) return;
+        if (have.Has<Accelerometer>() && have.Has<AudioManager>() && have.Has<DataLoader>() && have.Has<AnalyticsManager>() && have.Has<AdsManager>() && have.Has<PlayerRecord>() && have.Has<AndroidRate>() && have.Has<WindowMemory>()) return;
         var services = runtime.Scenes.Persistent.Find("Services");
         if (services is null)
         {
@@ -43,6 +43,7 @@ public static class ServicesLayout
         if (!have.Has<AdsManager>()) runtime.Create("AdsManager", services).AddComponent<AdsManager>();
         if (!have.Has<PlayerRecord>()) runtime.Create("PlayerRecord", services).AddComponent<PlayerRecord>();
         if (!have.Has<AndroidRate>()) runtime.Create("AndroidRate", services).AddComponent<AndroidRate>();
+        if (!have.Has<WindowMemory>()) runtime.Create("WindowMemory", services).AddComponent<WindowMemory>();
     }
 
     private static void AddLevels(GameRuntime runtime, GameObject services)

@@ -24,9 +24,15 @@ public static class BuildSettings
     /// <summary>The developer page as the menu's "more games" button opens it: Spanish texts, the US store.</summary>
     public const string MoreGamesUrl = DeveloperPageUrl + "?id=" + DeveloperId + "&hl=es&gl=US";
 
-    /// <summary>The four social-network profiles of the options screen.</summary>
+    /// <summary>The maker's Facebook page, the first of the options screen's four social buttons.</summary>
     public const string FacebookUrl = "https://twinsight.example/social/facebook";
+
+    /// <summary>The maker's Instagram profile.</summary>
     public const string InstagramUrl = "https://twinsight.example/social/instagram";
+
+    /// <summary>The maker's Twitter profile.</summary>
     public const string TwitterUrl = "https://twinsight.example/social/twitter";
-    public const string YouTubeUrl = "https://twinsight.example/social/youtube";
+
+    /// <summary>The maker's TikTok profile, the last of the four.</summary>
+    public const string TikTokUrl = "https://twinsight.example/social/tiktok";
 }

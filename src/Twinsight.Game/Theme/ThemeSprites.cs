@@ -42,15 +42,9 @@ public static class ThemeSprites
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";
     public const string Download = "ui/download";
-    public const string Fullscreen = "ui/fullscreen";
+    public const string FullScreen = "ui/fullscreen";
     public const string Windowed = "ui/windowed";
     public const string Quit = "ui/quit";
-
-    /// <summary>The maker's pages, in the buttons' order: a page, a photo profile, a short-message profile, a short-video profile.</summary>
-    public const string Social0 = "ui/social_0";
-    public const string Social1 = "ui/social_1";
-    public const string Social2 = "ui/social_2";
-    public const string Social3 = "ui/social_3";
 
     /// <summary>The two states of a switch, drawn in full colour (not tinted), 160 × 90.</summary>
     public const string SwitchOn = "ui/switch_on";
@@ -58,6 +52,19 @@ public static class ThemeSprites
 
     /// <summary>Soft white sun rays, 512 px, shown tinted and faint behind the menu logo, turning slowly.</summary>
     public const string Rays = "ui/rays";
+
+    // The tutorial and options screens.
+    public const string Music = "ui/music";
+    public const string Sound = "ui/sound";
+
+    /// <summary>The tutorial's pages "ui/tutorial_0" to "ui/tutorial_2".</summary>
+    public const string TutorialPagePrefix = "ui/tutorial_";
+
+    /// <summary>The maker's pages "ui/social_0" to "ui/social_3", in the buttons' order: a page (Facebook), a photo profile (Instagram), short messages (Twitter), short videos (TikTok).</summary>
+    public const string SocialPrefix = "ui/social_";
+
+    /// <summary>Flags by language code: "ui/flag_en", "ui/flag_es", …</summary>
+    public const string FlagPrefix = "ui/flag_";
 
     /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>
     public const string ConfettiPrefix = "ui/confetti_";
