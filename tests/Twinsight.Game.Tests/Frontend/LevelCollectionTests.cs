@@ -121,7 +121,9 @@ public class LevelCollectionTests
         Assert.Equal(0f, Entry(w, screen, 7).FindChild("Prev")!.GetComponent<CanvasGroup>()!.Alpha);
 
         // The next entry's play control is no way round it: the prompt, and no match.
-        ScreenFade.Set(prompt, false);
+        Tap(w, w.Find("DownloadCloseButton"));
+        w.Host.Advance(TestGame.FadeInTime + 0.05);
+        Assert.Equal(0f, prompt.Alpha);
         Wheel(w, screen, -5);
         Tap(w, Node(w, screen, "LevelList/Content/LevelButton10/Play/PlayButton"));
         w.Host.Advance(TestGame.FadeInTime + 0.05);
