@@ -42,6 +42,9 @@ public sealed class OptionsManager : Component
     internal Sprite? _goFullScreen;
     internal Sprite? _goWindowed;
 
+    /// <summary>The download prompt (layout): once it has made the extra content available the download button goes.</summary>
+    internal PopUpDownload? _downloadPrompt;
+
     private IGameWindow? _window;
 
     /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
@@ -66,6 +69,7 @@ public sealed class OptionsManager : Component
             localization?.SetScroll(_languageScroll);
         }
         if (Runtime.Prefs.GetInt(PrefKeys.LoadedOnlineAllCompleted) == 1) _downloadButton?.SetActive(false);
+        if (_downloadPrompt is not null) _downloadPrompt.ContentUnlocked += HideDownload;
 
         _window = Runtime.Window;
         if (!_window.CanFullScreen) _fullScreenRow?.SetActive(false);
@@ -77,7 +81,10 @@ public sealed class OptionsManager : Component
     {
         if (_languageScroll is not null) _languageScroll.PageChanged -= SetLanguage;
         if (_window is not null) _window.Changed -= DrawFullScreen;
+        if (_downloadPrompt is not null) _downloadPrompt.ContentUnlocked -= HideDownload;
     }
+
+    private void HideDownload() => _downloadButton?.SetActive(false);
 
     /// <summary>The back key does what the back button does, once the screen takes taps.</summary>
     protected override void Update()

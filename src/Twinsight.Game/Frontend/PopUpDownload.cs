@@ -73,6 +73,9 @@ public sealed class PopUpDownload : Component
         set => _shown = value;
     }
 
+    /// <summary>Raised once a check has found every level whole and both content flags are stored.</summary>
+    public event Action? ContentUnlocked;
+
     /// <summary>True from the moment the prompt starts opening until it is closed again.</summary>
     public bool IsOpen => _open;
 
@@ -163,6 +166,7 @@ public sealed class PopUpDownload : Component
             prefs.Flush();
             Runtime.Log.Write($"Content check: all {ContentCheck.LockedLevels.Count} levels are whole; the extra levels are available");
             DownloadShow(false);
+            ContentUnlocked?.Invoke();
             return;
         }
         _fault = fault;

@@ -62,6 +62,7 @@ public static partial class MenuSceneLayout
         var options = OptionsLayout.Build(scene, root, menu);
         BindScreens(mainMenu.GameObject, menu, clock, memory, tutorial, options);
         menu._download = DownloadLayout.Build(scene, root, menu);
+        options._downloadPrompt = menu._download;
         menu._quit = BuildQuit(scene, root, menu, mainMenu);
         menu._policy = BuildPolicy(scene, root, menu);
         menu._popUpSearch = BuildSearch(scene, root, menu);
@@ -171,13 +172,13 @@ public static partial class MenuSceneLayout
         var group = DialogGroup(scene, "QuitPopUp", root, "QuitPopUpDim", new Color(Palette.Night, 0.8f));
         var card = Card(scene, "QuitPopUp", group.GameObject, new Vector2(540, 940), new Vector2(860, 680), Palette.Cream).GameObject;
         Icon(scene, "QuitPopUpBadge", card, new Vector2(430, 0), new Vector2(170, 170), ThemeSprites.ButtonRound, Palette.Coral);
-        Icon(scene, "QuitPopUpIcon", card, new Vector2(430, -4), new Vector2(86, 86), ThemeSprites.Close, Palette.Cream);
+        Icon(scene, "QuitPopUpIcon", card, new Vector2(430, -4), new Vector2(86, 86), ThemeSprites.Quit, Palette.Cream);
         Caption(scene, "QuitPopUpTitle", card, new Vector2(430, 150), new Vector2(760, 100), TypeSizes.Title - 12, Palette.Ink, TextIds.QuitTitle, bold: true);
         Caption(scene, "QuitPopUpText", card, new Vector2(430, 270), new Vector2(740, 120), TypeSizes.Body - 6, Palette.NightLight, TextIds.QuitQuestion);
         var popUp = group.GameObject.AddComponent<QuitPopUp>();
         popUp._canvasGroup = group;
         popUp._menu = mainMenu;
-        var quit = WideButton(scene, "QuitPopUpYesButton", card, new Vector2(430, 450), new Vector2(600, 124), Palette.Coral, TextIds.QuitYes, ThemeSprites.Close);
+        var quit = WideButton(scene, "QuitPopUpYesButton", card, new Vector2(430, 450), new Vector2(600, 124), Palette.Coral, TextIds.QuitYes, ThemeSprites.Quit);
         Bind(quit, menu, "quit", popUp.Quit);
         var stay = WideButton(scene, "QuitPopUpBackButton", card, new Vector2(430, 590), new Vector2(600, 110), Palette.Teal, TextIds.KeepPlaying, ThemeSprites.Play);
         Bind(stay, menu, "stay", popUp.Back);

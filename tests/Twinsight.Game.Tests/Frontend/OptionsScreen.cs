@@ -10,18 +10,11 @@ namespace Twinsight.Game.Tests.Frontend;
 /// <summary>The options screen opened from the menu of a returning player, for the options tests.</summary>
 public static class OptionsScreen
 {
-    /// <summary>Sprites the switches and the full-screen row swap between; until their art is in the content, plain stand-ins with their names.</summary>
-    public static readonly string[] SwappedSprites = { ThemeSprites.SwitchOn, ThemeSprites.SwitchOff, ThemeSprites.FullScreen, ThemeSprites.Windowed };
-
     /// <summary>The menu with <paramref name="prefs"/> stored before it is built, then the options screen open and taking taps.</summary>
     public static TestGame Open(Action<PreferenceStore>? prefs = null, Action<GameRuntime>? configure = null)
     {
         var w = new TestGame(scene: MenuSceneLayout.Index, configure: rt =>
         {
-            foreach (var name in SwappedSprites)
-            {
-                if (!rt.Sprites.Has(name)) rt.Sprites.Create(name, 2, 1, new Color[2]);
-            }
             rt.Prefs.SetInt(PrefKeys.Policy, 1);
             prefs?.Invoke(rt.Prefs);
             configure?.Invoke(rt);

@@ -151,6 +151,27 @@ public class OptionsTests
     }
 
     [Fact]
+    public void The_download_button_goes_as_soon_as_the_prompt_has_made_the_extra_levels_available()
+    {
+        using var w = Open();
+        w.Tap("DownloadButton");
+        w.Host.Advance(TestGame.FadeInTime);
+        w.Tap("DownloadYesButton");
+        w.Host.Advance(PopUpDownload.DataLoadDelay + 0.05);
+        var prompt = w.Component<PopUpDownload>("PopUpDownload");
+        for (var frame = 0; prompt.Checking; frame++)
+        {
+            Assert.True(frame < 1000, "the check never finished");
+            Assert.True(w.Runtime.Background.WaitForIdle(TimeSpan.FromSeconds(20)), "a level's check never answered");
+            w.Host.Frames(1);
+        }
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.LoadedOnlineAllCompleted));
+        Assert.False(w.Find("DownloadButton").ActiveInHierarchy);
+        w.Host.Advance(TestGame.FadeInTime);
+        Assert.True(w.Get<OptionsManager>().Group!.Interactable);
+    }
+
+    [Fact]
     public void The_download_button_opens_the_download_prompt_and_its_icon_wiggles()
     {
         using var w = Open();
