@@ -8,14 +8,28 @@ namespace Twinsight.Engine.UI;
 /// Moves a visible keyboard focus between the buttons that can be pressed now: Tab and Shift+Tab in reading
 /// order (top to bottom, left to right), the arrow keys to the nearest button in that direction; Enter
 /// presses the focused one. A button can be pressed now when it and every group above it are interactable
-/// and take taps, it is shown, and nothing drawn later covers its centre. The focus shows as the button's
-/// lit look; it goes when its button can no longer be pressed (its screen closed) or the mouse is used.
+/// and take taps, it is shown, and nothing drawn later covers its centre; inside a scroll view a button just
+/// out of its view counts too, and the view scrolls to show it when it takes the focus. The focus shows as
+/// the button's lit look and, when a <see cref="Ring"/> is given, a ring drawn round it; it goes when its
+/// button can no longer be pressed (its screen closed) or the mouse is used.
 /// Put one on a scene's root; it watches that scene's buttons.
 /// </summary>
 public sealed class KeyboardNavigation : Component
 {
     private readonly List<Button> _candidates = new();
     private Button? _focus;
+
+    /// <summary>Room between a focused button's edge and the ring, in layout units.</summary>
+    public const float RingMargin = 10f;
+
+    /// <summary>
+    /// A scene root drawn over everything (a nine-slice outline, not catching taps), placed round the focused
+    /// button every frame and hidden while nothing has the focus; null: the lit look alone.
+    /// </summary>
+    public Image? Ring { get; set; }
+
+    /// <summary>The ring's border scale round an oblong button; round a square one the corners grow to make it a circle.</summary>
+    public float RingBorderScale { get; set; } = 1f;
 
     /// <summary>The button with the focus, or null.</summary>
     public Button? Focused => _focus is { IsDestroyed: false } ? _focus : null;
@@ -38,7 +52,30 @@ public sealed class KeyboardNavigation : Component
         else if (input.GetKeyDown(Key.Right)) Towards(new Vector2(1, 0));
     }
 
-    protected override void OnDisable() => SetFocus(null);
+    protected override void LateUpdate()
+    {
+        if (Ring is null) return;
+        var focus = Focused;
+        var ring = Ring.GameObject;
+        if (focus is null)
+        {
+            if (ring.ActiveSelf) ring.SetActive(false);
+            return;
+        }
+        var r = focus.Rect.LayoutBounds;
+        var size = new Vector2(r.Width + 2 * RingMargin, r.Height + 2 * RingMargin);
+        Ring.Rect.Place(Vector2.Zero, new Vector2(r.X - RingMargin, r.Y - RingMargin), size);
+        var corner = Ring.Sprite?.Border.Left ?? 0f;
+        var square = MathF.Abs(size.X - size.Y) < 0.05f * size.X;
+        Ring.BorderScale = square && corner > 0f ? size.X / (2f * corner) : RingBorderScale;
+        if (!ring.ActiveSelf) ring.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        SetFocus(null);
+        Ring?.GameObject.SetActive(false);
+    }
 
     /// <summary>Moves the focus to <paramref name="button"/> (null: nowhere).</summary>
     public void SetFocus(Button? button)
@@ -47,6 +84,30 @@ public sealed class KeyboardNavigation : Component
         if (_focus is { IsDestroyed: false } old) old.SetFocus(false);
         _focus = button;
         button?.SetFocus(true);
+        if (button is not null) Reveal(button);
+    }
+
+    /// <summary>Scrolls the scroll view holding the button (if any) just far enough to show all of it.</summary>
+    private static void Reveal(Button button)
+    {
+        var view = ViewOf(button.GameObject);
+        if (view is null) return;
+        var inner = button.Rect.LayoutBounds;
+        var outer = view.Rect.LayoutBounds;
+        var by = 0f;
+        if (inner.Y < outer.Y) by = inner.Y - outer.Y - 2 * RingMargin;
+        else if (inner.Bottom > outer.Bottom) by = inner.Bottom - outer.Bottom + 2 * RingMargin;
+        if (by != 0f) view.ScrollOffset += by;
+    }
+
+    private static ScrollView? ViewOf(GameObject node)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            var view = n.GetComponent<ScrollView>();
+            if (view is not null) return view;
+        }
+        return null;
     }
 
     private void Step(int direction)
@@ -110,10 +171,21 @@ public sealed class KeyboardNavigation : Component
         var face = b.GetComponent<Graphic>();
         if (face is null || face.EffectiveAlpha < 0.05f) return false;
         // Under a dialog's dim, or any other catcher drawn on top, it cannot be pressed.
-        var hit = Runtime.Events.Raycast(Centre(b));
+        var centre = Centre(b);
+        var target = b.GameObject;
+        var view = ViewOf(target);
+        if (view is not null && !view.Rect.Contains(centre))
+        {
+            // Scrolled out of sight: what counts is whether the list itself can be reached, and the entry lies just beyond its view.
+            var outer = view.Rect.LayoutBounds;
+            if (centre.Y < outer.Y - outer.Height || centre.Y > outer.Bottom + outer.Height) return false;
+            target = view.GameObject;
+            centre = new Vector2(outer.X + outer.Width / 2f, outer.Y + outer.Height / 2f);
+        }
+        var hit = Runtime.Events.Raycast(centre);
         for (var node = hit?.GameObject; node is not null; node = node.Parent)
         {
-            if (ReferenceEquals(node, b.GameObject)) return true;
+            if (ReferenceEquals(node, target)) return true;
         }
         return false;
     }

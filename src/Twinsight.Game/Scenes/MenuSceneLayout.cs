@@ -40,7 +40,7 @@ public static partial class MenuSceneLayout
 
         var root = Widgets.Backdrop(scene, "MenuScreen").GameObject;
         // Tab, the arrows and Enter reach every button of whichever screen shows.
-        root.AddComponent<KeyboardNavigation>();
+        var navigation = root.AddComponent<KeyboardNavigation>();
         // Made inactive so the references are in place before the controllers wake.
         var controllers = scene.Create("MenuControllers", root);
         controllers.SetActive(false);
@@ -66,6 +66,7 @@ public static partial class MenuSceneLayout
         menu._quit = BuildQuit(scene, root, menu, mainMenu);
         menu._policy = BuildPolicy(scene, root, menu);
         menu._popUpSearch = BuildSearch(scene, root, menu);
+        navigation.Ring = FocusRing(scene);
 
         controllers.SetActive(true);
     }
@@ -167,6 +168,15 @@ public static partial class MenuSceneLayout
     }
 
     /// <summary>The question before the game closes, asked by the back key on the main menu.</summary>
+    /// <summary>The keyboard focus's ring: a root of its own made last, so it draws over every screen.</summary>
+    private static Image FocusRing(Scene scene)
+    {
+        var ring = Widgets.Picture(scene, "FocusRing", null, ThemeSprites.FocusRing, Vector2.Zero, Vector2.Zero, Vector2.One, Palette.Sun);
+        ring.Type = ImageType.Sliced;
+        ring.GameObject.SetActive(false);
+        return ring;
+    }
+
     private static QuitPopUp BuildQuit(Scene scene, GameObject root, MenuManager menu, CanvasGroup mainMenu)
     {
         var group = DialogGroup(scene, "QuitPopUp", root, "QuitPopUpDim", new Color(Palette.Night, 0.8f));

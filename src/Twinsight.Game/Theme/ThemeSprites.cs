@@ -13,6 +13,9 @@ public static class ThemeSprites
     public const string Background = "ui/background";
     public const string Panel = "ui/panel";
     public const string PanelShadow = "ui/panel_shadow";
+
+    /// <summary>The keyboard focus's outline, nine-sliced round the focused button.</summary>
+    public const string FocusRing = "ui/focus_ring";
     public const string Button = "ui/button";
     public const string ButtonRound = "ui/button_round";
     public const string Circle = "ui/loading_dot";

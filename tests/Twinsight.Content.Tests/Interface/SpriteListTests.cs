@@ -14,7 +14,7 @@ public class SpriteListTests
             { "logo", 512, 512 }, { "ring", 480, 480 }, { "rival_ring", 480, 480 }, { "miss", 160, 160 },
             { "goal_empty", 96, 96 }, { "goal_filled", 96, 96 }, { "goal_rival", 96, 96 },
             { "life_on", 96, 96 }, { "life_off", 96, 96 },
-            { "panel", 128, 128 }, { "panel_shadow", 160, 160 }, { "button", 192, 112 }, { "button_round", 160, 160 },
+            { "panel", 128, 128 }, { "panel_shadow", 160, 160 }, { "focus_ring", 128, 128 }, { "button", 192, 112 }, { "button_round", 160, 160 },
             { "loading_dot", 48, 48 }, { "cross_promo", 512, 512 }, { "background", 1080, 1920 },
             { "switch_on", 160, 90 }, { "switch_off", 160, 90 }, { "rays", 512, 512 },
         };
@@ -56,6 +56,7 @@ public class SpriteListTests
     [Theory]
     [InlineData("panel", 48, 48, 48, 48)]
     [InlineData("panel_shadow", 64, 64, 64, 64)]
+    [InlineData("focus_ring", 48, 48, 48, 48)]
     [InlineData("button", 48, 40, 48, 52)]
     public void Sliced_sprites_have_their_border_and_a_stretchable_middle(string name, int left, int top, int right, int bottom)
     {
@@ -69,7 +70,7 @@ public class SpriteListTests
     {
         var lines = InterfaceSprites.SlicesText().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var sliced = InterfaceSprites.All.Where(s => s.Border is not null).ToList();
-        Assert.Equal(["panel", "panel_shadow", "button"], sliced.Select(s => s.Name));
+        Assert.Equal(["panel", "panel_shadow", "focus_ring", "button"], sliced.Select(s => s.Name));
         Assert.Equal(sliced.Count, lines.Length);
         foreach (var (line, sprite) in lines.Zip(sliced))
         {

@@ -152,4 +152,89 @@ public class HoverAndFocusTests
         Assert.Null(nav.Focused);
         Assert.False(ok.IsFocused);
     }
+
+    [Fact]
+    public void The_ring_sits_round_the_focused_button_a_circle_round_a_square_one_and_goes_with_the_focus()
+    {
+        using var w = new TestWorld();
+        var nav = w.Create("root").AddComponent<KeyboardNavigation>();
+        var wide = ButtonAt(w, "wide", new(540, 500));
+        var round = ButtonAt(w, "round", new(540, 1200));
+        round.Rect.SizeDelta = new Vector2(120, 120);
+        var ringObject = w.Create("ring");
+        var ring = ringObject.AddComponent<Image>();
+        ring.CatchesTaps = false;
+        ring.Sprite = new Sprite("ring", 128, 128, null, new Inset(48, 48, 48, 48));
+        ringObject.SetActive(false);
+        nav.Ring = ring;
+        nav.RingBorderScale = 0.75f;
+        w.Frames(1);
+        Assert.False(ringObject.ActiveSelf);
+
+        Key(w, Input.Key.Next);
+        Assert.True(ringObject.ActiveSelf);
+        AssertRound(wide);
+        Assert.Equal(0.75f, ring.BorderScale);
+
+        Key(w, Input.Key.Down);
+        AssertRound(round);
+        Assert.Equal(ring.Rect.LayoutBounds.Width / 96f, ring.BorderScale, 3);
+
+        void AssertRound(Button b)
+        {
+            // Round the button as drawn, grown by its focus look.
+            var r = b.Rect.LayoutBounds;
+            var m = KeyboardNavigation.RingMargin;
+            Assert.True(r.Width > b.Rect.Size.X, "the focused button keeps its lit, grown look");
+            Assert.Equal(new RectangleF(r.X - m, r.Y - m, r.Width + 2 * m, r.Height + 2 * m), ring.Rect.LayoutBounds);
+        }
+
+        // The mouse takes over: the focus and its ring go.
+        w.Runtime.Input.Push(new RawInput(RawInputKind.PointerDown, 0, new Vector2(100, 100)));
+        w.Frames(1);
+        Assert.Null(nav.Focused);
+        Assert.False(ringObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_arrows_reach_a_list_entry_just_out_of_view_and_the_list_scrolls_to_show_it_but_not_one_far_below()
+    {
+        using var w = new TestWorld();
+        var nav = w.Create("root").AddComponent<KeyboardNavigation>();
+        var viewport = w.Create("viewport");
+        viewport.Rect.Place(Vector2.Zero, new Vector2(140, 400), new Vector2(800, 1000), Vector2.Zero);
+        viewport.AddComponent<Image>();
+        var content = w.Create("content", viewport);
+        content.Rect.AnchorMin = Vector2.Zero;
+        content.Rect.AnchorMax = new Vector2(1, 0);
+        content.Rect.Pivot = Vector2.Zero;
+        content.Rect.SizeDelta = new Vector2(0, 6000);
+        var view = viewport.AddComponent<ScrollView>();
+        view.Content = content.Rect;
+        // Rows of one entry, 300 apart, from 100 inside the content: 100, 400, 700, 1000 (out of view), ...
+        var entries = new List<Button>();
+        for (var i = 0; i < 8; i++) entries.Add(ButtonAt(w, "entry" + i, new Vector2(400, 150 + 300 * i), parent: content));
+        w.Frames(1);
+
+        nav.SetFocus(entries[2]);
+        Key(w, Input.Key.Down);
+        Assert.Same(entries[3], nav.Focused);
+        var shown = entries[3].Rect.LayoutBounds;
+        Assert.True(shown.Bottom <= 1400 && shown.Y >= 400, $"entry 3 at {shown} is not in the view");
+        Assert.True(view.ScrollOffset > 0f);
+        Assert.Equal(0f, view.Velocity);
+
+        // Upwards the same way back.
+        view.ScrollOffset = view.ScrollRange;
+        w.Frames(1);
+        Assert.Null(nav.Focused);
+        nav.SetFocus(entries[7]);
+        Assert.True(entries[7].Rect.LayoutBounds.Y >= 400);
+
+        // An entry more than a view's height below is not a candidate: Shift+Tab from nothing takes the last one near the view.
+        view.ScrollOffset = 0f;
+        w.Frames(1);
+        Key(w, Input.Key.Previous);
+        Assert.Same(entries[6], nav.Focused);
+    }
 }

@@ -55,6 +55,7 @@ public static class InterfaceSprites
         list.AddRange(Icons.Select(n => new UiSprite(n, 128, 128)));
         list.Add(new("panel", 128, 128, NineSliceBorder.All(48)));
         list.Add(new("panel_shadow", 160, 160, NineSliceBorder.All(64)));
+        list.Add(new("focus_ring", 128, 128, NineSliceBorder.All(48)));
         // The face's straight sides run from row 40 to row 60; below that the lip shows, so the bottom border is deeper.
         list.Add(new("button", 192, 112, new NineSliceBorder(48, 40, 48, 52)));
         list.Add(new("button_round", 160, 160));

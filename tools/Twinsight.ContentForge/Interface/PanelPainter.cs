@@ -20,6 +20,18 @@ internal static class PanelPainter
     }
 
     /// <summary>
+    /// The keyboard focus: a white rounded outline, 9 px thick, following the panel's corners 6 px further out
+    /// (its border is 48 like the panel's, so it stretches round any button), tinted where it is used.
+    /// </summary>
+    public static void FocusRing(SKCanvas c)
+    {
+        const float thickness = 9, inset = 4;
+        using var stroke = Paints.Stroke(SKColors.White, thickness);
+        var half = inset + thickness / 2;
+        c.DrawRoundRect(new SKRect(half, half, 128 - half, 128 - half), Radius - half + 6, Radius - half + 6, stroke);
+    }
+
+    /// <summary>
     /// The panel's soft shadow, 16 px larger on every side. It is computed from the distance to the panel's rounded
     /// outline rather than blurred, so along the straight sides every row (or column) is exactly alike.
     /// </summary>

@@ -46,6 +46,7 @@ internal static class SpritePainters
         ["social_3"] = SocialIcons.Clip,
         ["panel"] = PanelPainter.Panel,
         ["panel_shadow"] = PanelPainter.Shadow,
+        ["focus_ring"] = PanelPainter.FocusRing,
         ["button"] = ButtonPainter.Pill,
         ["button_round"] = ButtonPainter.Round,
         ["switch_on"] = SwitchPainter.On,
