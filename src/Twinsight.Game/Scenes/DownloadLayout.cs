@@ -96,11 +96,6 @@ public static class DownloadLayout
     }
 
     /// <summary>A button of the prompt: the button sound, its press reported as "name-menu", then its action.</summary>
-    private static void Bind(Button button, MenuManager menu, string buttonName, Action action)
-    {
-        var track = buttonName + "-" + MenuSceneLayout.ScreenName;
-        button.AddListener(menu.BtnSound);
-        button.AddListener(() => menu.TrackPressButton(track));
-        button.AddListener(action);
-    }
+    private static void Bind(Button button, MenuManager menu, string buttonName, Action action) =>
+        MenuButtonBinding.Bind(button, menu, buttonName, MenuSceneLayout.ScreenName, action);
 }

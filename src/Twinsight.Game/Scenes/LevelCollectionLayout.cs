@@ -192,11 +192,6 @@ public static class LevelCollectionLayout
     }
 
     /// <summary>A button of the list: the button sound, its press reported as "name-screen", then its action.</summary>
-    private static void Bind(Button button, MenuManager menu, string buttonName, string screenName, Action action)
-    {
-        var track = buttonName + "-" + screenName;
-        button.AddListener(menu.BtnSound);
-        button.AddListener(() => menu.TrackPressButton(track));
-        button.AddListener(action);
-    }
+    private static void Bind(Button button, MenuManager menu, string buttonName, string screenName, Action action) =>
+        MenuButtonBinding.Bind(button, menu, buttonName, screenName, action);
 }

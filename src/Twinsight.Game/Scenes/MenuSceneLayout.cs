@@ -196,11 +196,6 @@ public static partial class MenuSceneLayout
     }
 
     /// <summary>A menu button: the button sound, its press reported as "name-menu", then its action.</summary>
-    private static void Bind(Button button, MenuManager menu, string buttonName, Action action)
-    {
-        var track = buttonName + "-" + ScreenName;
-        button.AddListener(menu.BtnSound);
-        button.AddListener(() => menu.TrackPressButton(track));
-        button.AddListener(action);
-    }
+    private static void Bind(Button button, MenuManager menu, string buttonName, Action action) =>
+        MenuButtonBinding.Bind(button, menu, buttonName, ScreenName, action);
 }

@@ -160,11 +160,6 @@ public static class OptionsLayout
     }
 
     /// <summary>A button of the screen: the button sound, its press reported as "name-options", then its action.</summary>
-    private static void Bind(Button button, MenuManager menu, string buttonName, Action action)
-    {
-        var track = buttonName + "-" + ScreenName;
-        button.AddListener(menu.BtnSound);
-        button.AddListener(() => menu.TrackPressButton(track));
-        button.AddListener(action);
-    }
+    private static void Bind(Button button, MenuManager menu, string buttonName, Action action) =>
+        MenuButtonBinding.Bind(button, menu, buttonName, ScreenName, action);
 }

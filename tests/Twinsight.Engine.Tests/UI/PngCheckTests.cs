@@ -1,3 +1,4 @@
+using Twinsight.Testing;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI;

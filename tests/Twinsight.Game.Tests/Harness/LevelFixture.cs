@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.IO.Compression;
+using Twinsight.Testing;
 
 namespace Twinsight.Game.Tests;
 
@@ -52,63 +52,7 @@ public sealed class LevelFixture : IDisposable
     }
 
     /// <summary>A valid grey RGB picture.</summary>
-    public static byte[] Png(int width, int height)
-    {
-        using var raw = new MemoryStream();
-        for (var y = 0; y < height; y++)
-        {
-            raw.WriteByte(0);
-            for (var x = 0; x < width * 3; x++) raw.WriteByte(128);
-        }
-        using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) raw.WriteTo(z);
-        using var png = new MemoryStream();
-        png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
-        var header = new byte[13];
-        BigEndian(header, 0, width);
-        BigEndian(header, 4, height);
-        header[8] = 8;
-        header[9] = 2;
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", packed.ToArray());
-        Chunk(png, "IEND", Array.Empty<byte>());
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        var head = new byte[8];
-        BigEndian(head, 0, data.Length);
-        for (var i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
-        s.Write(head);
-        s.Write(data);
-        var crc = new byte[4];
-        BigEndian(crc, 0, (int)Crc(head.AsSpan(4), data));
-        s.Write(crc);
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> type, byte[] data)
-    {
-        var c = 0xFFFFFFFFu;
-        foreach (var b in type) c = Step(c, b);
-        foreach (var b in data) c = Step(c, b);
-        return c ^ 0xFFFFFFFFu;
-
-        static uint Step(uint c, byte b)
-        {
-            c ^= b;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            return c;
-        }
-    }
-
-    private static void BigEndian(byte[] b, int at, int v)
-    {
-        b[at] = (byte)(v >> 24);
-        b[at + 1] = (byte)(v >> 16);
-        b[at + 2] = (byte)(v >> 8);
-        b[at + 3] = (byte)v;
-    }
+    public static byte[] Png(int width, int height) => PngBuilder.Make(width, height, grey: 128);
 
     public void Dispose()
     {

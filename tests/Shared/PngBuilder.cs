@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Twinsight.Engine.Tests.UI;
+namespace Twinsight.Testing;
 
 /// <summary>
 /// Builds PNG files chunk by chunk, so a test can make a sound picture of any colour type, bit depth and
@@ -10,19 +10,19 @@ public static class PngBuilder
 {
     public static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
-    /// <summary>The chunks of a sound picture: IHDR, a palette for colour type 3, one IDAT of filter-0 rows, IEND.</summary>
-    public static List<(string type, byte[] data)> Chunks(int width, int height, int colourType = 2, int depth = 8, int interlace = 0)
+    /// <summary>The chunks of a sound picture (every sample <paramref name="grey"/>): IHDR, a palette for colour type 3, one IDAT of filter-0 rows, IEND.</summary>
+    public static List<(string type, byte[] data)> Chunks(int width, int height, int colourType = 2, int depth = 8, int interlace = 0, byte grey = 0x55)
     {
         var chunks = new List<(string, byte[])> { ("IHDR", Header(width, height, colourType, depth, interlace)) };
         if (colourType == 3) chunks.Add(("PLTE", new byte[] { 0, 0, 0, 255, 255, 255 }));
-        chunks.Add(("IDAT", Deflate(Rows(width, height, colourType, depth, interlace))));
+        chunks.Add(("IDAT", Deflate(Rows(width, height, colourType, depth, interlace, grey))));
         chunks.Add(("IEND", Array.Empty<byte>()));
         return chunks;
     }
 
-    /// <summary>A sound picture.</summary>
-    public static byte[] Make(int width, int height, int colourType = 2, int depth = 8, int interlace = 0) =>
-        Assemble(Chunks(width, height, colourType, depth, interlace));
+    /// <summary>A sound picture, all one grey.</summary>
+    public static byte[] Make(int width, int height, int colourType = 2, int depth = 8, int interlace = 0, byte grey = 0x55) =>
+        Assemble(Chunks(width, height, colourType, depth, interlace, grey));
 
     public static byte[] Header(int width, int height, int colourType = 2, int depth = 8, int interlace = 0)
     {
@@ -35,8 +35,8 @@ public static class PngBuilder
         return h;
     }
 
-    /// <summary>The unpacked image data: every row (of every pass, when interlaced) a filter byte 0 and mid-grey bytes.</summary>
-    public static byte[] Rows(int width, int height, int colourType = 2, int depth = 8, int interlace = 0)
+    /// <summary>The unpacked image data: every row (of every pass, when interlaced) a filter byte 0 and bytes of <paramref name="grey"/>.</summary>
+    public static byte[] Rows(int width, int height, int colourType = 2, int depth = 8, int interlace = 0, byte grey = 0x55)
     {
         var channels = colourType switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
         var passes = interlace == 1
@@ -52,7 +52,7 @@ public static class PngBuilder
             for (var y = 0; y < h; y++)
             {
                 raw.WriteByte(0);
-                for (var x = 0; x < rowBytes; x++) raw.WriteByte(0x55);
+                for (var x = 0; x < rowBytes; x++) raw.WriteByte(grey);
             }
         }
         return raw.ToArray();
