@@ -35,6 +35,9 @@ public sealed partial class GameRuntime
     /// <summary>Downloads pictures; results arrive on the main loop.</summary>
     public PictureDownloader Downloads { get; private set; } = null!;
 
+    /// <summary>The remote values (defaults and the last activated values), read as text.</summary>
+    public RemoteValues RemoteValues { get; } = new();
+
     /// <summary>Work run off the frame loop (reading and checking files); results arrive on the main loop.</summary>
     public BackgroundWork Background { get; private set; } = null!;
 
