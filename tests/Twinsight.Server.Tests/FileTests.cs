@@ -28,6 +28,13 @@ public sealed class FileTests
         Assert.Equal(ArchiveTag, response.Headers.ETag?.Tag);
         Assert.False(response.Headers.ETag!.IsWeak);
         Assert.Equal(["bytes"], response.Headers.AcceptRanges);
+
+        // Asked with HEAD: the same size and tag, no body.
+        var head = await server.Client.SendAsync(new HttpRequestMessage(HttpMethod.Head, ArchivePath));
+        Assert.Equal(HttpStatusCode.OK, head.StatusCode);
+        Assert.Equal(ServerRun.Archive.Length, head.Content.Headers.ContentLength);
+        Assert.Equal(ArchiveTag, head.Headers.ETag?.Tag);
+        Assert.Empty(await head.Content.ReadAsByteArrayAsync());
     }
 
     [Fact]
@@ -64,22 +71,29 @@ public sealed class FileTests
     }
 
     [Theory]
-    [InlineData(true, HttpStatusCode.PartialContent)]
-    [InlineData(false, HttpStatusCode.OK)]
-    public async Task A_resumed_download_gets_the_rest_only_if_the_archive_is_the_one_it_began(bool sameArchive, HttpStatusCode expected)
+    [InlineData("current", HttpStatusCode.PartialContent)]
+    [InlineData("stale", HttpStatusCode.OK)]
+    [InlineData("weak", HttpStatusCode.OK)]
+    public async Task A_resumed_download_gets_the_rest_only_if_the_archive_is_the_one_it_began(string startedUnder, HttpStatusCode expected)
     {
         await using var server = await ServerRun.Start();
-        var startedUnder = sameArchive ? ArchiveTag : Tag(Encoding.UTF8.GetBytes("an older archive"));
+        var tag = startedUnder switch
+        {
+            "current" => new EntityTagHeaderValue(ArchiveTag),
+            "stale" => new EntityTagHeaderValue(Tag(Encoding.UTF8.GetBytes("an older archive"))),
+            // A weak tag never vouches for byte ranges.
+            _ => new EntityTagHeaderValue(ArchiveTag, isWeak: true),
+        };
 
         var response = await server.Get(ArchivePath, r =>
         {
             r.Headers.Range = new RangeHeaderValue(100_000, null);
-            r.Headers.IfRange = new RangeConditionHeaderValue(startedUnder);
+            r.Headers.IfRange = new RangeConditionHeaderValue(tag);
         });
 
         Assert.Equal(expected, response.StatusCode);
         var body = await response.Content.ReadAsByteArrayAsync();
-        Assert.Equal(sameArchive ? ServerRun.Archive[100_000..] : ServerRun.Archive, body);
+        Assert.Equal(expected == HttpStatusCode.PartialContent ? ServerRun.Archive[100_000..] : ServerRun.Archive, body);
     }
 
     [Theory]

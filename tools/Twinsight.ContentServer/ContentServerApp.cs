@@ -34,6 +34,8 @@ public static class ContentServerApp
         builder.Logging.AddConsoleFormatter<LineFormatter, ConsoleFormatterOptions>();
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.Logging.AddFilter("System", LogLevel.Warning);
+        // A failed start (the port taken) is the program's one line, not the host's stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
 
         builder.Services.AddSingleton(new ServerFolder(folder));
         builder.Services.AddSingleton(TimeProvider.System);
@@ -49,8 +51,10 @@ public static class ContentServerApp
         var app = builder.Build();
         app.UseMiddleware<RequestLog>();
         app.MapGet("/remote-config", RemoteConfigEndpoint.Answer);
-        app.MapGet("/promo/{file}", FileEndpoints.Promo);
-        app.MapGet("/packs/{id}/{file}", FileEndpoints.Pack);
+        // Files answer HEAD too: a client may ask a file's size and tag before it downloads.
+        string[] getOrHead = [HttpMethods.Get, HttpMethods.Head];
+        app.MapMethods("/promo/{file}", getOrHead, FileEndpoints.Promo);
+        app.MapMethods("/packs/{id}/{file}", getOrHead, FileEndpoints.Pack);
         return app;
     }
 
@@ -65,8 +69,10 @@ public static class ContentServerApp
         var folder = app.Services.GetRequiredService<ServerFolder>();
         var packs = folder.PackIds();
         return $"content server on {string.Join(", ", Addresses(app))}, files in {folder.Root} " +
-               $"(promo: {folder.PromoFileCount()} files, packs: {(packs.Count == 0 ? "none" : string.Join(", ", packs))}); Ctrl+C stops it";
+               $"(promo: {Files(folder.PromoFileCount())}, packs: {(packs.Count == 0 ? "none" : string.Join(", ", packs))}); Ctrl+C stops it";
     }
+
+    private static string Files(int count) => count == 1 ? "1 file" : $"{count} files";
 
     /// <summary>True when the command line, the environment or settings already name the addresses.</summary>
     private static bool SaysWhereToListen(IConfiguration config) =>
