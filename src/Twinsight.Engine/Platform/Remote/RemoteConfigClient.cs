@@ -262,7 +262,7 @@ public sealed class RemoteConfigClient : IDisposable
             }
             if (response.Content.Headers.ContentLength is > MaxAnswerBytes)
             {
-                Failed(url, $"an answer of {response.Content.Headers.ContentLength} bytes, over {MaxAnswerBytes}");
+                Failed(url, $"an answer of {response.Content.Headers.ContentLength} bytes, over {MaxAnswerBytes} bytes");
                 return;
             }
             await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
