@@ -144,8 +144,11 @@ public static partial class MenuSceneLayout
         picture.CatchesTaps = true;
         var caption = Caption(scene, "Caption", picture.GameObject, new Vector2(CrossPromoSize / 2f, CrossPromoSize / 2f + ExtraButtonSize / 2f + 42f), new Vector2(250, 50), TypeSizes.Caption - 4, Palette.Mist, TextIds.CrossPromo, bold: true);
         caption.MinFontSize = 20f;
+        // Switched off while it is wired, so the button has its picture when it first wakes.
+        picture.GameObject.SetActive(false);
         var remote = picture.GameObject.AddComponent<RemoteButton>();
         remote.img = picture;
+        picture.GameObject.SetActive(true);
         Bind(picture.GameObject.AddComponent<Button>(), menu, "crossPromo", remote.OpenRemoteConfig);
     }
 

@@ -117,7 +117,9 @@ public sealed class RemoteConfigManager : Component
             [m_crossPromo_iOS.m_image] = Default,
             [m_crossPromo_iOS.m_link] = Default,
         });
-        FetchTask = _remote.FetchAsync(TimeSpan.Zero).ContinueWith(FetchComplete, TaskScheduler.Default);
+        // The completion runs on the thread that ends the fetch: a worker's, or this one's at once when the fetch
+        // needs no request (no server), so a run without a server settles in a known frame.
+        FetchTask = _remote.FetchAsync(TimeSpan.Zero).ContinueWith(FetchComplete, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>
