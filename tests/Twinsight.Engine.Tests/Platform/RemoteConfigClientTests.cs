@@ -65,7 +65,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     private string KeptFile => Path.Combine(_folder.Path, RemoteConfigClient.KeptFileName);
 
     [Fact]
-    public void Fetched_values_count_only_once_activated_and_a_later_run_starts_from_them_without_the_network()
+    public async Task Fetched_values_count_only_once_activated_and_a_later_run_starts_from_them_without_the_network()
     {
         var values = new RemoteValues();
         values.SetDefaults(new Dictionary<string, string> { [Key] = "DEFAULT", ["cross_promo_link_android"] = "DEFAULT" });
@@ -78,13 +78,13 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.Equal("DEFAULT", first.GetString(Key));
         Assert.False(first.ValuesActive);
 
-        Assert.True(first.ActivateAsync().Result);
+        Assert.True(await first.ActivateAsync());
         Assert.Equal("http://127.0.0.1/promo.png", first.GetString(Key));
         Assert.Equal("DEFAULT", first.GetString("cross_promo_link_android"));
         Assert.True(first.ValuesActive);
         Assert.False(first.ActiveFromKept);
         // Nothing more to activate until the next fetch.
-        Assert.False(first.ActivateAsync().Result);
+        Assert.False(await first.ActivateAsync());
         Assert.True(first.WaitForWrites(Patience));
         Assert.False(File.Exists(KeptFile + ".tmp"));
         Assert.Empty(_log.TakeNew());
@@ -106,7 +106,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     [InlineData("/huge", "over 262144 bytes")]
     [InlineData("/cut", "no connection")]
     [InlineData("/stall", "no answer within 0.3 s")]
-    public void A_failed_fetch_is_an_error_with_one_clear_line_and_leaves_the_values_as_they_were(string server, string why)
+    public async Task A_failed_fetch_is_an_error_with_one_clear_line_and_leaves_the_values_as_they_were(string server, string why)
     {
         var client = Client(_server.BaseAddress + server);
         client.Timeout = TimeSpan.FromMilliseconds(300);
@@ -118,7 +118,7 @@ public sealed class RemoteConfigClientTests : IDisposable
         var line = Assert.Single(_log.TakeNew());
         Assert.Contains(why, line);
         Assert.Contains(server + "/remote-config", line);
-        Assert.False(client.ActivateAsync().Result);
+        Assert.False(await client.ActivateAsync());
         Assert.False(client.ValuesActive);
         Assert.Equal("", client.GetString(Key));
         Assert.False(File.Exists(KeptFile));
@@ -205,7 +205,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     [InlineData("{\"format\":1,\"server\":\"SERVER\",\"values\":{\"a\":[]}}")]
     [InlineData("\u0000\u0001garbage")]
     [InlineData("{\"format\":1,\"server\":\"http://127.0.0.1:1\",\"values\":{\"cross_promo_image_android\":\"x\"}}")]
-    public void Kept_values_that_do_not_read_back_whole_or_came_from_another_server_get_a_line_and_the_defaults(string kept)
+    public async Task Kept_values_that_do_not_read_back_whole_or_came_from_another_server_get_a_line_and_the_defaults(string kept)
     {
         File.WriteAllText(KeptFile, kept.Replace("SERVER", _server.BaseAddress));
         var values = new RemoteValues();
@@ -218,13 +218,13 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.Contains("kept values", Assert.Single(_log.TakeNew()));
         // The next good fetch replaces the bad file.
         Fetch(client);
-        Assert.True(client.ActivateAsync().Result);
+        Assert.True(await client.ActivateAsync());
         Assert.True(client.WaitForWrites(Patience));
         Assert.True(Client(_server.BaseAddress).ActiveFromKept);
     }
 
     [Fact]
-    public void A_fetch_asked_for_while_one_runs_joins_it()
+    public async Task A_fetch_asked_for_while_one_runs_joins_it()
     {
         var client = Client(_server.BaseAddress + "/stall");
         client.Timeout = TimeSpan.FromMilliseconds(300);
@@ -234,7 +234,7 @@ public sealed class RemoteConfigClientTests : IDisposable
 
         Assert.Same(first, second);
         Assert.Equal(RemoteFetchStatus.Pending, client.LastFetchStatus);
-        Assert.True(first.Wait(Patience));
+        await first.WaitAsync(Patience);
         Assert.Equal(1, _server.Requests);
     }
 }

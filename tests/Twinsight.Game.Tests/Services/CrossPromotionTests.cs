@@ -31,6 +31,8 @@ public sealed class CrossPromotionTests : IDisposable
 
     public CrossPromotionTests()
     {
+        _config = c => Results.StatusCode(503).ExecuteAsync(c);
+        _picture = c => Results.Bytes(Promo, "image/png").ExecuteAsync(c);
         _server = LocalHttpServer.Start((app, server) =>
         {
             app.MapGet("/remote-config", (HttpContext c) => _config(c));
@@ -41,7 +43,6 @@ public sealed class CrossPromotionTests : IDisposable
             });
         });
         _config = Values(PictureAddress, RemoteLink);
-        _picture = c => Results.Bytes(Promo, "image/png").ExecuteAsync(c);
     }
 
     public void Dispose()
