@@ -142,6 +142,8 @@ public static partial class MenuSceneLayout
     {
         var picture = Icon(scene, "CrossPromoButton", parent, new Vector2(ExtraColumns[3], ExtraRowY), new Vector2(CrossPromoSize), RemoteBuildSettings.DefaultCrossPromoImage);
         picture.CatchesTaps = true;
+        // A downloaded picture need not be square: it fits the tile whole instead of being stretched.
+        picture.PreserveAspect = true;
         var caption = Caption(scene, "Caption", picture.GameObject, new Vector2(CrossPromoSize / 2f, CrossPromoSize / 2f + ExtraButtonSize / 2f + 42f), new Vector2(250, 50), TypeSizes.Caption - 4, Palette.Mist, TextIds.CrossPromo, bold: true);
         caption.MinFontSize = 20f;
         // Switched off while it is wired, so the button has its picture when it first wakes.
