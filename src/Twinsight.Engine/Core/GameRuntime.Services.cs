@@ -38,6 +38,9 @@ public sealed partial class GameRuntime
     /// <summary>The remote values (defaults and the last activated values), read as text.</summary>
     public RemoteValues RemoteValues { get; } = new();
 
+    /// <summary>Fetches and activates the remote values, and keeps them in the data folder; no server, no request.</summary>
+    public RemoteConfigClient Remote { get; private set; } = null!;
+
     /// <summary>Work run off the frame loop (reading and checking files); results arrive on the main loop.</summary>
     public BackgroundWork Background { get; private set; } = null!;
 
@@ -49,7 +52,10 @@ public sealed partial class GameRuntime
         Audio = options.Audio;
         Addresses = options.Addresses;
         Window = options.Window ?? new HeadlessWindow();
-        Downloads = new PictureDownloader(options.HttpHandler, MainThread, Log);
+        Downloads = new PictureDownloader(MainThread, Log);
+        // Remote configuration: the launcher's server, if any, and the values kept from it by an earlier run.
+        Remote = new RemoteConfigClient(RemoteValues, Data.Folder, Log, options.WallClock ?? (() => DateTimeOffset.UnixEpoch.AddSeconds(Clock.RealTime)));
+        if (options.RemoteConfigServer is not null) Remote.UseServer(options.RemoteConfigServer);
         Background = new BackgroundWork(MainThread, Log);
         Tweens = new TweenManager(Random);
         Clips = new AudioClipLibrary(options.ContentFolder, Log, MainThread);
@@ -76,6 +82,7 @@ public sealed partial class GameRuntime
         if (!Prefs.WaitForWrites(TimeSpan.FromSeconds(5))) Log.Write("Prefs: the last save did not finish before exit");
         Prefs.Dispose();
         Downloads.Dispose();
+        Remote.Dispose();
         Audio.Dispose();
     }
 }

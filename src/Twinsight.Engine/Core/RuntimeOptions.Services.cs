@@ -15,6 +15,11 @@ public sealed partial class RuntimeOptions
     /// <summary>The game's window (null: a <see cref="HeadlessWindow"/> of the default size).</summary>
     public IGameWindow? Window { get; init; }
 
-    /// <summary>HTTP handler for downloads (null: the system's).</summary>
-    public HttpMessageHandler? HttpHandler { get; init; }
+    // Remote configuration: the server (--remote-config) and the wall clock its throttling is told in.
+
+    /// <summary>The remote-configuration server's base address (null: none, unless the game sets its build's).</summary>
+    public string? RemoteConfigServer { get; init; }
+
+    /// <summary>The wall clock (the host's); null: the run's real time from the Unix epoch.</summary>
+    public Func<DateTimeOffset>? WallClock { get; init; }
 }

@@ -31,6 +31,9 @@ public sealed class HostOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>The remote-configuration server's base address (--remote-config http://host:port), or null.</summary>
+    public string? RemoteConfig { get; set; }
+
     /// <summary>True when the size was given on the command line (--width or --height): it then wins over a remembered size.</summary>
     public bool SizeGiven { get; set; }
 
@@ -54,6 +57,7 @@ public sealed class HostOptions
                 case "--data-dir": o.DataDir = Next() ?? Fail(ref error, a); break;
                 case "--content": o.ContentDir = Next() ?? Fail(ref error, a); break;
                 case "--lang": o.Language = Next() ?? Fail(ref error, a); break;
+                case "--remote-config": o.RemoteConfig = Next() ?? Fail(ref error, a); break;
                 case "--seed": o.Seed = NextInt() ?? FailInt(ref error, a); break;
                 case "--scene": o.Scene = NextInt() ?? FailInt(ref error, a) ?? 0; break;
                 case "--width": o.Width = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 540); o.SizeGiven = true; break;

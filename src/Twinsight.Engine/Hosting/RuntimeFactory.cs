@@ -49,6 +49,11 @@ public static class RuntimeFactory
             Audio = new AudioSystem(backend),
             Addresses = recordAddresses ? new RecordingAddressOpener(log) : new SystemAddressOpener(log),
             Window = window ?? new HeadlessWindow(options.LaunchSize),
+            // Remote configuration: the launcher's server; throttling is told in wall-clock time.
+            RemoteConfigServer = options.RemoteConfig,
+#pragma warning disable RS0030 // the host owns the wall clock
+            WallClock = () => DateTimeOffset.UtcNow,
+#pragma warning restore RS0030
         });
     }
 

@@ -39,7 +39,7 @@ public static class AddressPolicy
     }
 
     /// <summary>A short, printable form of an address for log lines.</summary>
-    internal static string ForLog(string? address)
+    public static string ForLog(string? address)
     {
         if (address is null) return "(null)";
         var shown = address.Length > 200 ? address[..200] + "…" : address;

@@ -4,17 +4,19 @@ using Twinsight.Engine.Core;
 namespace Twinsight.Engine.Platform;
 
 /// <summary>
-/// Fetches puzzle pictures over http(s) on the thread pool. Results always come back through the
-/// main-thread queue, so callers can touch game state from the callback. Bodies are capped and requests
-/// time out, so a bad server cannot exhaust memory or hang a download forever.
+/// Fetches pictures over http(s) and decodes them (PNG and JPEG), all on the thread pool; results always
+/// come back through the main-thread queue, so callers can touch game state from the callback and the frame
+/// loop never waits. Bodies are capped at <see cref="MaxBytes"/> (declared or streamed) and requests time
+/// out, so a bad server can neither exhaust memory nor hang a download forever. The main thread is left
+/// only the upload of the decoded pixels (<see cref="UI.SpriteLibrary.CreatePremultiplied"/>).
 /// </summary>
 public sealed class PictureDownloader : IDisposable
 {
-    /// <summary>Largest body accepted, in bytes (10 MiB).</summary>
-    public const int MaxBytes = 10 * 1024 * 1024;
+    /// <summary>Largest body accepted, in bytes (2 MiB).</summary>
+    public const int MaxBytes = 2 * 1024 * 1024;
 
-    /// <summary>Longest a whole download (connect, headers and body) may take.</summary>
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    /// <summary>The time-out a downloader starts with.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
     private readonly HttpClient _client;
     private readonly MainThreadQueue _mainThread;
@@ -23,20 +25,33 @@ public sealed class PictureDownloader : IDisposable
     private readonly object _gate = new();
     private readonly ManualResetEventSlim _idle = new(initialState: true);
     private int _inFlight;
+    private int _requestsSent;
+    private long _timeoutTicks = DefaultTimeout.Ticks;
 
-    /// <param name="handler">Transport to use; null for the normal network stack. Tests pass a fake. Not disposed by the downloader.</param>
     /// <param name="mainThread">Where completion callbacks are posted.</param>
-    /// <param name="log">Receives one line per failed download.</param>
-    public PictureDownloader(HttpMessageHandler? handler, MainThreadQueue mainThread, DebugLog log)
+    /// <param name="log">Receives one line per failed <see cref="Download"/>.</param>
+    public PictureDownloader(MainThreadQueue mainThread, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(mainThread);
         ArgumentNullException.ThrowIfNull(log);
         _mainThread = mainThread;
         _log = log;
-        _client = handler is null
-            ? new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All }, disposeHandler: true)
-            : new HttpClient(handler, disposeHandler: false);
-        _client.Timeout = Timeout;
+        _client = new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All }, disposeHandler: true)
+        {
+            // Each request carries its own deadline (see Timeout), which also bounds the body.
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        };
+    }
+
+    /// <summary>Longest a whole download (connect, headers and body) may take; for downloads started from now on.</summary>
+    public TimeSpan Timeout
+    {
+        get => TimeSpan.FromTicks(Interlocked.Read(ref _timeoutTicks));
+        set
+        {
+            if (value <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(value), "a time-out must be positive");
+            Interlocked.Exchange(ref _timeoutTicks, value.Ticks);
+        }
     }
 
     /// <summary>Number of downloads that have not yet posted their result.</summary>
@@ -45,43 +60,30 @@ public sealed class PictureDownloader : IDisposable
         get { lock (_gate) return _inFlight; }
     }
 
+    /// <summary>Requests that went out to the network since start (refused addresses never do).</summary>
+    public int RequestsSent => Volatile.Read(ref _requestsSent);
+
     /// <summary>
-    /// Starts fetching <paramref name="address"/>. <paramref name="done"/> runs later on the main thread
-    /// (from <see cref="MainThreadQueue.RunPending"/>), exactly once, whatever happens.
+    /// Starts fetching and decoding the picture at <paramref name="address"/>. <paramref name="done"/> runs
+    /// later on the main thread (from <see cref="MainThreadQueue.RunPending"/>), exactly once, whatever
+    /// happens; a failure also writes one log line.
     /// </summary>
     public void Download(string address, Action<DownloadResult> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        if (!AddressPolicy.IsAllowed(address))
-        {
-            var refused = Fail(address ?? "", DownloadStatus.Refused, 0, "address not allowed");
-            _mainThread.Post(() => done(refused));
-            return;
-        }
+        Start(address, logFailure: true, CancellationToken.None, done);
+    }
 
-        lock (_gate)
-        {
-            _inFlight++;
-            _idle.Reset();
-        }
-        Task.Run(async () =>
-        {
-            DownloadResult result;
-            try
-            {
-                result = await FetchAsync(address).ConfigureAwait(false);
-            }
-            catch (Exception e)
-            {
-                // FetchAsync maps every expected failure; this is the safety net so done still runs.
-                result = Fail(address, DownloadStatus.ConnectionError, 0, $"{e.GetType().Name}: {e.Message}");
-            }
-            _mainThread.Post(() => done(result));
-            lock (_gate)
-            {
-                if (--_inFlight == 0) _idle.Set();
-            }
-        });
+    /// <summary>
+    /// Starts a request for the picture at <paramref name="address"/>, to be waited on from a routine
+    /// (<see cref="PictureRequest.IsDone"/>). It writes no log line: whoever asked reports a failure, in its
+    /// own words, with the request's <see cref="PictureRequest.Error"/>.
+    /// </summary>
+    public PictureRequest Request(string address)
+    {
+        var request = new PictureRequest(address ?? "");
+        Start(address ?? "", logFailure: false, request.Cancellation, request.Finish);
+        return request;
     }
 
     /// <summary>
@@ -97,41 +99,83 @@ public sealed class PictureDownloader : IDisposable
         _client.Dispose();
     }
 
-    private async Task<DownloadResult> FetchAsync(string address)
+    private void Start(string address, bool logFailure, CancellationToken cancel, Action<DownloadResult> done)
     {
-        // HttpClient.Timeout stops at the headers when streaming, so the body is bounded by the same clock here.
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-        deadline.CancelAfter(Timeout);
+        if (!AddressPolicy.IsAllowed(address))
+        {
+            var refused = Fail(address ?? "", DownloadStatus.Refused, 0, "address not allowed (only http and https)", logFailure);
+            _mainThread.Post(() => done(refused));
+            return;
+        }
+
+        lock (_gate)
+        {
+            _inFlight++;
+            _idle.Reset();
+        }
+        var timeout = Timeout;
+        Task.Run(async () =>
+        {
+            DownloadResult result;
+            try
+            {
+                result = await FetchAsync(address, timeout, cancel, logFailure).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // FetchAsync maps every expected failure; this is the safety net so done still runs.
+                result = Fail(address, DownloadStatus.ConnectionError, 0, $"{e.GetType().Name}: {e.Message}", logFailure);
+            }
+            _mainThread.Post(() => done(result));
+            lock (_gate)
+            {
+                if (--_inFlight == 0) _idle.Set();
+            }
+        });
+    }
+
+    private async Task<DownloadResult> FetchAsync(string address, TimeSpan timeout, CancellationToken cancel, bool logFailure)
+    {
+        // The deadline covers the body as well: HttpClient's own time-out stops at the headers when streaming.
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token, cancel);
+        deadline.CancelAfter(timeout);
         var token = deadline.Token;
+        byte[] bytes;
+        int status;
         try
         {
+            Interlocked.Increment(ref _requestsSent);
             using var response = await _client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token)
                 .ConfigureAwait(false);
-            var status = (int)response.StatusCode;
+            status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
-                return Fail(address, DownloadStatus.ErrorAnswer, status, $"server answered {status} {response.ReasonPhrase}");
+                return Fail(address, DownloadStatus.ErrorAnswer, status, $"server answered {status} {response.ReasonPhrase}", logFailure);
 
             if (response.Content.Headers.ContentLength is > MaxBytes)
-                return Fail(address, DownloadStatus.TooLarge, status, $"body of {response.Content.Headers.ContentLength} bytes is over {MaxBytes}");
+                return Fail(address, DownloadStatus.TooLarge, status, $"body of {response.Content.Headers.ContentLength} bytes is over {MaxBytes}", logFailure);
 
             await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-            var bytes = await ReadCappedAsync(body, token).ConfigureAwait(false);
-            if (bytes is null)
-                return Fail(address, DownloadStatus.TooLarge, status, $"body is over {MaxBytes} bytes");
-            return new DownloadResult(address, DownloadStatus.Success, bytes, status, $"{bytes.Length} bytes");
+            var capped = await ReadCappedAsync(body, token).ConfigureAwait(false);
+            if (capped is null)
+                return Fail(address, DownloadStatus.TooLarge, status, $"body is over {MaxBytes} bytes", logFailure);
+            bytes = capped;
         }
-        catch (OperationCanceledException) when (_shutdown.IsCancellationRequested)
+        catch (OperationCanceledException) when (_shutdown.IsCancellationRequested || cancel.IsCancellationRequested)
         {
-            return Fail(address, DownloadStatus.ConnectionError, 0, "cancelled");
+            return Fail(address, DownloadStatus.ConnectionError, 0, "cancelled", logFailure);
         }
         catch (OperationCanceledException)
         {
-            return Fail(address, DownloadStatus.ConnectionError, 0, $"no answer within {Timeout.TotalSeconds:0} s");
+            return Fail(address, DownloadStatus.ConnectionError, 0, $"no answer within {timeout.TotalSeconds:0.###} s", logFailure);
         }
         catch (Exception e) when (e is HttpRequestException or IOException or ObjectDisposedException)
         {
-            return Fail(address, DownloadStatus.ConnectionError, 0, e.Message);
+            return Fail(address, DownloadStatus.ConnectionError, 0, e.Message, logFailure);
         }
+
+        if (!PictureDecoder.TryDecode(bytes, out var width, out var height, out var pixels, out var reason))
+            return Fail(address, DownloadStatus.NotAPicture, status, $"{bytes.Length} bytes, {reason}", logFailure);
+        return new DownloadResult(address, DownloadStatus.Success, status, $"{width} x {height} picture, {bytes.Length} bytes", width, height, pixels);
     }
 
     /// <summary>Reads the body, or returns null as soon as it goes past <see cref="MaxBytes"/>.</summary>
@@ -148,9 +192,9 @@ public sealed class PictureDownloader : IDisposable
         }
     }
 
-    private DownloadResult Fail(string address, DownloadStatus status, int httpStatus, string message)
+    private DownloadResult Fail(string address, DownloadStatus status, int httpStatus, string message, bool log)
     {
-        _log.Write($"Download {status}: {AddressPolicy.ForLog(address)}: {message}");
-        return new DownloadResult(address, status, null, httpStatus, message);
+        if (log) _log.Write($"Download {status}: {AddressPolicy.ForLog(address)}: {message}");
+        return new DownloadResult(address, status, httpStatus, message);
     }
 }

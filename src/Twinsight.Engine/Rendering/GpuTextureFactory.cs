@@ -40,8 +40,13 @@ public sealed class GpuTextureFactory : ITextureFactory
             var a = p.A / 255f;
             data[i] = new Color((byte)(p.R * a), (byte)(p.G * a), (byte)(p.B * a), p.A);
         }
+        return FromPremultipliedPixels(width, height, data);
+    }
+
+    public object? FromPremultipliedPixels(int width, int height, Color[] pixels)
+    {
         var t = new Texture2D(_device, width, height);
-        t.SetData(data);
+        t.SetData(pixels);
         return t;
     }
 }

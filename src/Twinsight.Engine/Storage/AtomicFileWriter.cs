@@ -14,6 +14,7 @@ internal sealed class AtomicFileWriter
     private readonly string _path;
     private readonly DebugLog _log;
     private readonly Action<string, byte[]> _writeFile;
+    private readonly string _logName;
 
     private byte[]? _pending;
     private TaskCompletionSource<bool>? _pendingDone;
@@ -24,11 +25,13 @@ internal sealed class AtomicFileWriter
     /// <param name="path">The file to keep up to date.</param>
     /// <param name="log">Receives one line per failed write.</param>
     /// <param name="writeFile">Replaces the real disk write in tests that need to hold a write back.</param>
-    internal AtomicFileWriter(string path, DebugLog log, Action<string, byte[]>? writeFile = null)
+    /// <param name="logName">What the file is, to start its log lines ("Preferences", "Remote config").</param>
+    internal AtomicFileWriter(string path, DebugLog log, Action<string, byte[]>? writeFile = null, string logName = "Preferences")
     {
         _path = path;
         _log = log;
         _writeFile = writeFile ?? WriteAtomically;
+        _logName = logName;
     }
 
     /// <summary>Queues a snapshot; returns at once.</summary>
@@ -102,7 +105,7 @@ internal sealed class AtomicFileWriter
         catch (Exception e)
         {
             // Never let the disk take the game down: the values stay in memory and the next flush retries.
-            _log.Write($"Preferences: could not save '{_path}' ({e.GetType().Name}: {e.Message})");
+            _log.Write($"{_logName}: could not save '{_path}' ({e.GetType().Name}: {e.Message})");
             return false;
         }
     }

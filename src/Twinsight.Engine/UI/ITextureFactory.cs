@@ -13,4 +13,7 @@ public interface ITextureFactory
 
     /// <summary>Makes a texture from straight-alpha pixels, row by row from the top.</summary>
     object? FromPixels(int width, int height, Color[] pixels);
+
+    /// <summary>Makes a texture from pixels whose colour is already multiplied by their alpha (a decoded download), taking the array as it is.</summary>
+    object? FromPremultipliedPixels(int width, int height, Color[] pixels);
 }

@@ -14,4 +14,6 @@ public sealed class SizeOnlyTextureFactory : ITextureFactory
     }
 
     public object? FromPixels(int width, int height, Color[] pixels) => null;
+
+    public object? FromPremultipliedPixels(int width, int height, Color[] pixels) => null;
 }

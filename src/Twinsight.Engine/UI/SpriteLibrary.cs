@@ -109,6 +109,17 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
+    /// <summary>
+    /// Makes (or replaces) a sprite from a decoded download (<see cref="Platform.DownloadResult"/>): its pixels are
+    /// already premultiplied, so this thread only uploads them. The sprite replaced, if any, keeps its texture.
+    /// </summary>
+    public Sprite CreatePremultiplied(string name, int width, int height, Color[] pixels)
+    {
+        var sprite = new Sprite(name, width, height, _factory.FromPremultipliedPixels(width, height, pixels));
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
     /// <summary>Makes (or replaces) a sprite painted in code; the painter runs only where textures are made.</summary>
     public Sprite Create(string name, int width, int height, Func<Color[]> paint, Inset border = default)
     {

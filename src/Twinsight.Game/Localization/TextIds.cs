@@ -91,6 +91,9 @@ public static class TextIds
     public const string SocialTwitter = "socialTwitter";
     public const string SocialTikTok = "socialTikTok";
 
+    // The main menu's cross-promotion button.
+    public const string CrossPromo = "crossPromo";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

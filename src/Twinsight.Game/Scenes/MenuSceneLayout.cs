@@ -5,6 +5,8 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Audio;
 using Twinsight.Game.Frontend;
 using Twinsight.Game.Localization;
+using Twinsight.Game.Services;
+using Twinsight.Game.Settings;
 using Twinsight.Game.Theme;
 using static Twinsight.Game.Theme.Buttons;
 using static Twinsight.Game.Theme.Panels;
@@ -32,6 +34,13 @@ public static partial class MenuSceneLayout
     // The rate, next-song and more-games buttons: their icons sit a touch higher than a plain round button's.
     private const float ExtraButtonSize = 150f;
     private const float ExtraIconLift = 5f;
+
+    // The row of small buttons at the foot of the menu, as wide as the mode cards: rate, next song, more games and the promotion.
+    private const float ExtraRowY = 1620f;
+    private static readonly float[] ExtraColumns = { 186f, 420f, 654f, 888f };
+
+    // The promotion's picture is an app-icon tile with its own margin and shadow: a touch larger than a round button.
+    private const float CrossPromoSize = 164f;
 
     public static void Build(Scene scene)
     {
@@ -113,15 +122,36 @@ public static partial class MenuSceneLayout
         RoundButton(scene, "TutorialButton", parent, new Vector2(110, 110), 120, Palette.Dusk, ThemeSprites.Help, 0.5f, captionId: TextIds.TutorialButton);
         RoundButton(scene, "OptionsButton", parent, new Vector2(970, 110), 120, Palette.Dusk, ThemeSprites.Settings, 0.5f, captionId: TextIds.OptionsButton);
 
-        var rate = RoundButton(scene, "RateButton", parent, new Vector2(290, 1620), ExtraButtonSize, Palette.Sun, ThemeSprites.Star, iconLift: ExtraIconLift, captionId: "rate");
+        var rate = RoundButton(scene, "RateButton", parent, new Vector2(ExtraColumns[0], ExtraRowY), ExtraButtonSize, Palette.Sun, ThemeSprites.Star, iconLift: ExtraIconLift, captionId: "rate");
         Bind(rate, menu, "rate", menu.Rate);
-        var song = RoundButton(scene, "NextSongButton", parent, new Vector2(540, 1620), ExtraButtonSize, Palette.Teal, MusicIcon, iconLift: ExtraIconLift, captionId: "nextSong");
+        var song = RoundButton(scene, "NextSongButton", parent, new Vector2(ExtraColumns[1], ExtraRowY), ExtraButtonSize, Palette.Teal, MusicIcon, iconLift: ExtraIconLift, captionId: "nextSong");
         Bind(song, menu, "nextSong", menu.NextSong);
-        var more = RoundButton(scene, "MoreGamesButton", parent, new Vector2(790, 1620), ExtraButtonSize, Palette.Coral, MoreIcon, iconLift: ExtraIconLift, captionId: "moreGames");
+        var more = RoundButton(scene, "MoreGamesButton", parent, new Vector2(ExtraColumns[2], ExtraRowY), ExtraButtonSize, Palette.Coral, MoreIcon, iconLift: ExtraIconLift, captionId: "moreGames");
         Bind(more, menu, "moreGames", menu.MoreGameGeneric);
+        BuildCrossPromo(scene, parent, menu);
 
         var version = Caption(scene, "VersionLabel", parent, new Vector2(540, 1870), new Vector2(400, 44), TypeSizes.Caption - 8, new Color(Palette.Mist, 0.6f));
         version.GameObject.AddComponent<AppVersion>()._version = version;
+    }
+
+    /// <summary>
+    /// The cross promotion at the end of the row: the built-in picture until the downloaded one is ready
+    /// (<see cref="RemoteButton"/>), with a caption like its neighbours'; a tap opens the promotion's page.
+    /// </summary>
+    private static void BuildCrossPromo(Scene scene, GameObject parent, MenuManager menu)
+    {
+        var picture = Icon(scene, "CrossPromoButton", parent, new Vector2(ExtraColumns[3], ExtraRowY), new Vector2(CrossPromoSize), RemoteBuildSettings.DefaultCrossPromoImage);
+        picture.CatchesTaps = true;
+        // A downloaded picture need not be square: it fits the tile whole instead of being stretched.
+        picture.PreserveAspect = true;
+        var caption = Caption(scene, "Caption", picture.GameObject, new Vector2(CrossPromoSize / 2f, CrossPromoSize / 2f + ExtraButtonSize / 2f + 42f), new Vector2(250, 50), TypeSizes.Caption - 4, Palette.Mist, TextIds.CrossPromo, bold: true);
+        caption.MinFontSize = 20f;
+        // Switched off while it is wired, so the button has its picture when it first wakes.
+        picture.GameObject.SetActive(false);
+        var remote = picture.GameObject.AddComponent<RemoteButton>();
+        remote.img = picture;
+        picture.GameObject.SetActive(true);
+        Bind(picture.GameObject.AddComponent<Button>(), menu, "crossPromo", remote.OpenRemoteConfig);
     }
 
     /// <summary>The consent panel: a card with the notice, its two links and the one accept button; scale 0 until shown.</summary>

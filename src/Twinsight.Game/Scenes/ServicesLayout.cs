@@ -5,6 +5,7 @@ using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
 using Twinsight.Game.Services;
 using Twinsight.Game.Services.Platform;
+using Twinsight.Game.Settings;
 
 namespace Twinsight.Game.Scenes;
 
@@ -26,7 +27,8 @@ public static class ServicesLayout
         LocalizationManager.CreateIn(scene);
         var runtime = scene.Runtime;
         var have = runtime.Instances;
-        if (have.Has<Accelerometer>() && have.Has<AudioManager>() && have.Has<DataLoader>() && have.Has<AnalyticsManager>() && have.Has<AdsManager>() && have.Has<PlayerRecord>() && have.Has<AndroidRate>() && have.Has<WindowMemory>()) return;
+        if (have.Has<Accelerometer>() && have.Has<AudioManager>() && have.Has<DataLoader>() && have.Has<AnalyticsManager>() && have.Has<AdsManager>() && have.Has<PlayerRecord>() && have.Has<AndroidRate>() && have.Has<WindowMemory>()
+            && have.Has<RemoteConfigManager>()) return;
         var services = runtime.Scenes.Persistent.Find("Services");
         if (services is null)
         {
@@ -44,6 +46,19 @@ public static class ServicesLayout
         if (!have.Has<PlayerRecord>()) runtime.Create("PlayerRecord", services).AddComponent<PlayerRecord>();
         if (!have.Has<AndroidRate>()) runtime.Create("AndroidRate", services).AddComponent<AndroidRate>();
         if (!have.Has<WindowMemory>()) runtime.Create("WindowMemory", services).AddComponent<WindowMemory>();
+        // Remote configuration and the cross promotion.
+        if (!have.Has<RemoteConfigManager>()) AddRemote(runtime, services);
+    }
+
+    private static void AddRemote(GameRuntime runtime, GameObject services)
+    {
+        // Made inactive so the build's built-in pictures are in place before the manager wakes.
+        var go = runtime.Create("RemoteConfigManager", services);
+        go.SetActive(false);
+        var remote = go.AddComponent<RemoteConfigManager>();
+        remote.m_defaultCrossPromoImage_Android = runtime.Sprites.Get(RemoteBuildSettings.DefaultCrossPromoImage);
+        remote.m_defaultCrossPromoImage_iOS = remote.m_defaultCrossPromoImage_Android;
+        go.SetActive(true);
     }
 
     private static void AddLevels(GameRuntime runtime, GameObject services)
