@@ -1,0 +1,266 @@
+using SkiaSharp;
+
+namespace Twinsight.ContentForge.Levels;
+
+/// <summary>
+/// A castle courtyard at dusk: towers against the evening sky, the curtain wall with its gate, flagstones, and what
+/// hangs on the wall (banners, shields, torches). Color is the main body; on banners and shields it is the field.
+/// </summary>
+internal static partial class CastleProps
+{
+    private static readonly SKRect Whole = new(0, 0, SceneRenderer.Width, SceneRenderer.Height);
+    private static readonly SKColor Flame = Colour.Hex(0xFFB43C);
+    private static readonly SKColor Lit = Colour.Hex(0xFFD070);
+    private static readonly SKColor Iron = Colour.Hex(0x4A4A58);
+    private static readonly SKColor Oak = Colour.Hex(0x8A5A3B);
+    private static readonly SKColor Gold = Colour.Hex(0xFFC93C);
+
+    /// <summary>Backdrop: towers and the keep rising behind the wall from the line Y, up to Size tall; Accent the roofs.</summary>
+    public static readonly PropKind Towers = new("towers", PaintTowers, Whole, PropTraits.Backdrop);
+    /// <summary>Backdrop: the curtain wall from the line Y up Size, battlements on top, the gate's arch at X.</summary>
+    public static readonly PropKind CurtainWall = new("curtain wall", PaintCurtainWall, Whole, PropTraits.Backdrop);
+    /// <summary>Backdrop: flagstones from the line Y down, their joints running to the gate.</summary>
+    public static readonly PropKind Flagstones = new("flagstones", PaintFlagstones, Whole, PropTraits.Backdrop);
+    /// <summary>Backdrop over everything: torchlight pooled at the wall's foot (X is the first torch, Size the spacing) and the dusk settling at the top.</summary>
+    public static readonly PropKind Dusk = new("dusk", PaintDusk, Whole, PropTraits.Backdrop);
+    /// <summary>Hangs from its top (Y is the rail). Variants: a star, a chevron, a cross. Accent the device.</summary>
+    public static readonly PropKind Banner = new("banner", PaintBanner, new SKRect(-44, -10, 44, 152), PropTraits.Standard | PropTraits.Reshapable, 3);
+    /// <summary>Hangs on the wall, centred on Y. Variants: quartered, a bend, a star. Accent the charge.</summary>
+    public static readonly PropKind Shield = new("shield", PaintShield, new SKRect(-46, -52, 50, 70), PropTraits.Standard | PropTraits.Reshapable, 3);
+    /// <summary>
+    /// A torch in a wall bracket, its base at Y. Variants: a flame, a lantern instead (Color its cap). Fire keeps
+    /// its colour, so it is never recoloured.
+    /// </summary>
+    public static readonly PropKind Torch = new("torch", PaintTorch, new SKRect(-60, -146, 60, 12), PropTraits.Removable | PropTraits.Resizable | PropTraits.Reshapable, 2);
+    /// <summary>A lit arched window; never edited.</summary>
+    public static readonly PropKind Window = new("window", PaintWindow, new SKRect(-30, -74, 30, 6), PropTraits.None);
+
+    private static void PaintTowers(SKCanvas c, Prop p)
+    {
+        var rng = new Rng(p.Seed);
+        var x = rng.Range(-40, 60);
+        while (x < SceneRenderer.Width)
+        {
+            var w = rng.Range(70, 120);
+            var h = p.Size * rng.Range(0.5f, 1f);
+            var top = p.Y - h;
+            var round = rng.Chance(0.6f);
+            using var body = Shapes.Rect(x, top, x + w, p.Y + 20);
+            Ink.Gradient(c, body, Colour.Shade(p.Color, 0.05f), Colour.Shade(p.Color, -0.12f), top, p.Y);
+            Ink.Box(c, x + w * 0.62f, top, x + w, p.Y + 20, Colour.Alpha(Colour.Shade(p.Color, -0.5f), 0.16f));
+            for (var y = top + 12; y < p.Y; y += 16) Ink.Box(c, x, y, x + w, y + 1.5f, Colour.Alpha(Colour.Shade(p.Color, -0.4f), 0.25f));
+            if (round)
+            {
+                using var roof = Shapes.Poly(x - 10, top + 2, x + w / 2, top - w * 0.95f, x + w + 10, top + 2);
+                Ink.Body(c, roof, p.Accent, 1f);
+                var tip = top - w * 0.95f;
+                Ink.Line(c, x + w / 2, tip, x + w / 2, tip - 30, Colour.Hex(0x3A3040), 2);
+                using var pennant = Shapes.Poly(x + w / 2, tip - 30, x + w / 2 + 26, tip - 24, x + w / 2, tip - 18);
+                Ink.Body(c, pennant, rng.Pick(new[] { Colour.Hex(0xE8402F), Gold, Colour.Hex(0x3E7AD8) }), 1f);
+            }
+            else
+            {
+                for (var mx = x; mx < x + w - 4; mx += 20)
+                {
+                    using var merlon = Shapes.Rect(mx, top - 14, mx + 12, top + 1);
+                    Ink.Body(c, merlon, p.Color, 1f, 0.1f, 0.1f);
+                }
+            }
+            for (var k = 0; k < 2; k++)
+            {
+                var wy = top + 30 + k * rng.Range(40, 60);
+                if (wy > p.Y - 20) break;
+                var wx = x + w * rng.Range(0.3f, 0.6f);
+                using var slit = Shapes.Build(b => { b.MoveTo(wx - 6, wy + 18); b.LineTo(wx - 6, wy); b.QuadTo(wx, wy - 8, wx + 6, wy); b.LineTo(wx + 6, wy + 18); b.Close(); });
+                Ink.Flat(c, slit, rng.Chance(0.6f) ? Lit : Colour.Hex(0x2A2440));
+            }
+            x += w + rng.Range(60, 200);
+        }
+    }
+
+    private static void PaintCurtainWall(SKCanvas c, Prop p)
+    {
+        var rng = new Rng(p.Seed);
+        var top = p.Y - p.Size;
+        var wall = new SKRect(0, top, SceneRenderer.Width, p.Y);
+        Ink.Gradient(c, wall, new[] { Colour.Shade(p.Color, 0.06f), p.Color, Colour.Shade(p.Color, -0.16f) });
+        for (var mx = rng.Range(-20, 0); mx < SceneRenderer.Width; mx += 58)
+        {
+            using var merlon = Shapes.Rect(mx, top - 30, mx + 36, top + 2);
+            Ink.Body(c, merlon, Colour.Shade(p.Color, 0.04f), 1f, 0.12f, 0.1f);
+        }
+        Ink.Box(c, 0, top - 2, SceneRenderer.Width, top + 6, Colour.Shade(p.Color, -0.2f));
+        // Coursed stone: rows of blocks, each a touch lighter or darker, with mortar lines.
+        var row = 0;
+        for (var y = top + 8; y < p.Y; y += 26, row++)
+            for (var x = (row % 2) * -30f - rng.Range(0, 10); x < SceneRenderer.Width; x += rng.Range(52, 72))
+            {
+                using var block = Shapes.Round(x + 2, y + 2, x + 58, y + 24, 3);
+                Ink.Flat(c, block, Colour.Alpha(Colour.Shade(p.Color, rng.Range(-0.1f, 0.1f)), 0.7f));
+            }
+        // The gate: a dark arch, the raised portcullis, a worn threshold.
+        var gw = 150f;
+        var gh = p.Size * 0.78f;
+        using var arch = Shapes.Build(b =>
+        {
+            b.MoveTo(p.X - gw / 2, p.Y + 2); b.LineTo(p.X - gw / 2, p.Y - gh + gw / 2);
+            b.ArcTo(new SKRect(p.X - gw / 2, p.Y - gh, p.X + gw / 2, p.Y - gh + gw), 180, 180, false);
+            b.LineTo(p.X + gw / 2, p.Y + 2); b.Close();
+        });
+        using (var surround = Shapes.Build(b =>
+        {
+            b.MoveTo(p.X - gw / 2 - 16, p.Y + 2); b.LineTo(p.X - gw / 2 - 16, p.Y - gh + gw / 2);
+            b.ArcTo(new SKRect(p.X - gw / 2 - 16, p.Y - gh - 16, p.X + gw / 2 + 16, p.Y - gh + gw + 16), 180, 180, false);
+            b.LineTo(p.X + gw / 2 + 16, p.Y + 2); b.Close();
+        }))
+            Ink.Body(c, surround, Colour.Shade(p.Color, 0.12f), 1f);
+        Ink.Gradient(c, arch, Colour.Hex(0x1E1A34), Colour.Hex(0x4A3A58), p.Y - gh, p.Y);
+        c.Save();
+        c.ClipPath(arch, SKClipOperation.Intersect, true);
+        var gateBottom = p.Y - gh * 0.55f;
+        for (var gx = p.X - gw / 2 + 12; gx < p.X + gw / 2; gx += 20) Ink.Line(c, gx, p.Y - gh, gx, gateBottom, Iron, 4);
+        for (var gy = p.Y - gh + 20; gy < gateBottom; gy += 22) Ink.Line(c, p.X - gw / 2, gy, p.X + gw / 2, gy, Iron, 4);
+        for (var gx = p.X - gw / 2 + 12; gx < p.X + gw / 2; gx += 20)
+        {
+            using var spike = Shapes.Poly(gx - 4, gateBottom, gx + 4, gateBottom, gx, gateBottom + 10);
+            Ink.Flat(c, spike, Iron);
+        }
+        c.Restore();
+        Ink.Box(c, 0, p.Y - 6, SceneRenderer.Width, p.Y + 2, Colour.Alpha(Colour.Shade(p.Color, -0.5f), 0.35f));
+    }
+
+    private static void PaintFlagstones(SKCanvas c, Prop p)
+    {
+        Ink.Gradient(c, new SKRect(0, p.Y, SceneRenderer.Width, SceneRenderer.Height), new[] { Colour.Shade(p.Color, -0.08f), p.Color, Colour.Shade(p.Color, 0.06f) });
+        var rng = new Rng(p.Seed);
+        var depth = SceneRenderer.Height - p.Y;
+        var joint = Colour.Alpha(Colour.Shade(p.Color, -0.45f), 0.45f);
+        for (var row = 0; row < 10; row++)
+        {
+            var t0 = row / 10f;
+            var t1 = (row + 1) / 10f;
+            var y0 = p.Y + depth * t0 * t0;
+            var y1 = p.Y + depth * t1 * t1;
+            Ink.Box(c, 0, y1 - 1, SceneRenderer.Width, y1 + 1, joint);
+            var w = 40 + 160 * t1;
+            for (var x = rng.Range(-w, 0); x < SceneRenderer.Width; x += w * rng.Range(0.8f, 1.2f))
+            {
+                // Joints lean away from the gate's line, as if they ran to it.
+                var lean = (x - p.X) / SceneRenderer.Width * (y1 - y0) * 0.8f;
+                Ink.Line(c, x, y0 + 1, x + lean, y1 - 1, joint, 2);
+                using var slab = Shapes.Round(x + 3, y0 + 3, x + w * 0.9f, y1 - 3, 3);
+                Ink.Flat(c, slab, Colour.Alpha(Colour.Shade(p.Accent, rng.Range(-0.1f, 0.1f)), 0.35f));
+            }
+        }
+    }
+
+    private static void PaintDusk(SKCanvas c, Prop p)
+    {
+        using var dusk = Ink.Fill(SKColors.Black);
+        dusk.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 260),
+            new[] { Colour.Alpha(p.Accent, 0.22f), Colour.Alpha(p.Accent, 0) }, SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, SceneRenderer.Width, 260, dusk);
+        for (var x = p.X; x < SceneRenderer.Width + 100; x += p.Size)
+        {
+            using var pool = Ink.Fill(p.Color);
+            pool.Shader = SKShader.CreateRadialGradient(new SKPoint(x, p.Y), 260,
+                new[] { Colour.Alpha(p.Color, 0.2f), Colour.Alpha(p.Color, 0) }, SKShaderTileMode.Clamp);
+            c.DrawCircle(x, p.Y, 260, pool);
+        }
+    }
+
+    private static void PaintBanner(SKCanvas c, Prop p)
+    {
+        Ink.Line(c, -40, 0, 40, 0, Oak, 6);
+        foreach (var x in new[] { -40f, 40f }) Ink.Ball(c, x, 0, 5, Gold, p.Px, false);
+        using var cloth = Shapes.Build(b => { b.MoveTo(-32, 2); b.LineTo(32, 2); b.LineTo(32, 118); b.LineTo(0, 142); b.LineTo(-32, 118); b.Close(); });
+        Ink.DropShadow(c, cloth, 5, 6, 4);
+        Ink.Body(c, cloth, p.Color, p.Px, 0.15f, 0.2f);
+        c.Save();
+        c.ClipPath(cloth, SKClipOperation.Intersect, true);
+        switch (p.Variant)
+        {
+            case 0:
+                using (var star = Shapes.Star(0, 56, 22, 9, 5)) Ink.Body(c, star, p.Accent, p.Px);
+                break;
+            case 1:
+                using (var chevron = Shapes.Poly(-34, 86, 0, 48, 34, 86, 34, 104, 0, 66, -34, 104)) Ink.Body(c, chevron, p.Accent, p.Px);
+                break;
+            default:
+                Ink.Box(c, -6, 2, 6, 150, p.Accent);
+                Ink.Box(c, -34, 44, 34, 56, p.Accent);
+                break;
+        }
+        c.Restore();
+        using var hem = Shapes.Build(b => { b.MoveTo(-32, 114); b.LineTo(0, 138); b.LineTo(32, 114); });
+        Ink.Stroke(c, hem, Colour.Alpha(Gold, 0.9f), 3);
+        Ink.Stroke(c, cloth, Colour.Shade(p.Color, -0.55f), Ink.Outline * p.Px);
+    }
+
+    private static void PaintShield(SKCanvas c, Prop p)
+    {
+        using var shield = Shapes.Build(b => { b.MoveTo(-38, -44); b.LineTo(38, -44); b.LineTo(38, 0); b.QuadTo(36, 34, 0, 54); b.QuadTo(-36, 34, -38, 0); b.Close(); });
+        Ink.DropShadow(c, shield, 5, 6, 4);
+        Ink.Body(c, shield, p.Color, p.Px, 0.25f, 0.2f);
+        c.Save();
+        c.ClipPath(shield, SKClipOperation.Intersect, true);
+        switch (p.Variant)
+        {
+            case 0:
+                Ink.Box(c, 0, -46, 40, 2, p.Accent);
+                Ink.Box(c, -40, 2, 0, 56, p.Accent);
+                break;
+            case 1:
+                using (var bend = Shapes.Poly(-40, -30, -26, -46, 40, 40, 26, 56)) Ink.Flat(c, bend, p.Accent);
+                break;
+            default:
+                using (var star = Shapes.Star(0, -2, 22, 9, 5)) Ink.Body(c, star, p.Accent, p.Px);
+                break;
+        }
+        c.Restore();
+        Ink.Stroke(c, shield, Colour.Hex(0xC8CCD8), 5);
+        Ink.Stroke(c, shield, Colour.Shade(p.Color, -0.55f), Ink.Outline * p.Px);
+        Ink.Shine(c, -16, -30, 12, 6, 0.4f);
+    }
+
+    private static void PaintTorch(SKCanvas c, Prop p)
+    {
+        if (p.Variant == 0)
+        {
+            Ink.Glow(c, 0, -84, 58, Flame, 0.55f);
+            using var plate = Shapes.Round(-8, -40, 8, -10, 3);
+            Ink.Body(c, plate, Iron, p.Px);
+            Ink.Line(c, 0, -24, 10, -60, Iron, 4);
+            using var handle = Shapes.Poly(2, -58, 18, -58, 14, -72, 6, -72);
+            Ink.Body(c, handle, Oak, p.Px);
+            using var flame = Shapes.Build(b => { b.MoveTo(0, -72); b.QuadTo(-6, -96, 12, -114); b.QuadTo(10, -98, 18, -92); b.QuadTo(26, -82, 20, -72); b.Close(); });
+            Ink.Body(c, flame, Colour.Hex(0xFF8A2A), p.Px, 0.4f, 0.05f);
+            using var core = Shapes.Build(b => { b.MoveTo(6, -72); b.QuadTo(4, -88, 12, -98); b.QuadTo(20, -84, 14, -72); b.Close(); });
+            Ink.Flat(c, core, Colour.Hex(0xFFF0A0));
+        }
+        else
+        {
+            Ink.Glow(c, 0, -62, 56, Flame, 0.5f);
+            Ink.Line(c, 0, -20, 0, -100, Iron, 3);
+            Ink.Line(c, 0, -100, 24, -100, Iron, 3);
+            Ink.Line(c, 24, -100, 24, -90, Iron, 2);
+            using var cage = Shapes.Round(10, -90, 38, -50, 4);
+            Ink.Flat(c, cage, Colour.Alpha(Lit, 0.9f));
+            Ink.Stroke(c, cage, Iron, 3);
+            Ink.Line(c, 24, -90, 24, -50, Iron, 2);
+            using var cap = Shapes.Poly(6, -90, 24, -102, 42, -90);
+            Ink.Body(c, cap, p.Color, p.Px);
+        }
+    }
+
+    private static void PaintWindow(SKCanvas c, Prop p)
+    {
+        Ink.Glow(c, 0, -36, 40, Lit, 0.3f);
+        using var frame = Shapes.Build(b => { b.MoveTo(-22, 0); b.LineTo(-22, -48); b.QuadTo(-22, -70, 0, -70); b.QuadTo(22, -70, 22, -48); b.LineTo(22, 0); b.Close(); });
+        Ink.Body(c, frame, p.Color, p.Px);
+        using var glass = Shapes.Build(b => { b.MoveTo(-14, -4); b.LineTo(-14, -46); b.QuadTo(-14, -62, 0, -62); b.QuadTo(14, -62, 14, -46); b.LineTo(14, -4); b.Close(); });
+        Ink.Gradient(c, glass, Colour.Hex(0xFFE8A0), Colour.Hex(0xFFB850), -62, -4);
+        Ink.Line(c, 0, -62, 0, -4, Iron, 2.5f);
+        Ink.Line(c, -14, -32, 14, -32, Iron, 2.5f);
+    }
+}
