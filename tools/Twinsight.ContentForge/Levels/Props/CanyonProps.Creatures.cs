@@ -134,7 +134,7 @@ internal static partial class CanyonProps
                 b.MoveTo(MathF.Cos(a0) * r0, -42 + MathF.Sin(a0) * r0);
                 b.QuadTo(MathF.Cos((a0 + a1) / 2) * 10, -42 + MathF.Sin((a0 + a1) / 2) * 10, MathF.Cos(a1) * r1, -42 + MathF.Sin(a1) * r1);
             });
-            Ink.Stroke(c, twig, Colour.Shade(p.Color, rng.Range(-0.25f, 0.1f)), 2.2f);
+            Ink.Stroke(c, twig, Colour.Shade(p.Color, rng.Range(-0.35f, 0.05f)), 2.8f);
         }
     }
 }

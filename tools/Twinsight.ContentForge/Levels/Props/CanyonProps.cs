@@ -17,7 +17,10 @@ internal static partial class CanyonProps
     /// Variant 0 on the left, 1 on the right.
     /// </summary>
     public static readonly PropKind Cliff = new("cliff", PaintCliff, Whole, PropTraits.Backdrop, 2);
-    /// <summary>Backdrop: a creek winding from the bottom (centre X, width Size) up to the line Y; Color the water, Accent its bank.</summary>
+    /// <summary>
+    /// Backdrop: a creek winding from the bottom (centre X, width Size) up to the line Y, swinging Wide pixels aside
+    /// on the way (see <see cref="CreekCentre"/>); Color the water, Accent its bank.
+    /// </summary>
     public static readonly PropKind Creek = new("creek", PaintCreek, Whole, PropTraits.Backdrop);
     /// <summary>Variants: two arms, one arm, two arms in flower.</summary>
     public static readonly PropKind Saguaro = new("saguaro", PaintSaguaro, new SKRect(-58, -166, 62, 14), PropTraits.Fixed | PropTraits.Reshapable, 3);
@@ -123,20 +126,42 @@ internal static partial class CanyonProps
         Ink.Stroke(c, face, Colour.Alpha(Colour.Shade(p.Color, -0.55f), 0.6f), 2.5f);
     }
 
+    /// <summary>
+    /// The creek's middle line at <paramref name="t"/> (0 at the bottom edge, 1 at the far end) and its width there,
+    /// so a theme can keep things from standing in the water.
+    /// </summary>
+    public static (SKPoint Centre, float Width) CreekCentre(float x, float y, float width, float bend, float t)
+    {
+        var p0 = new SKPoint(x, SceneRenderer.Height + 5);
+        var p1 = new SKPoint(x + bend, y + (SceneRenderer.Height - y) * 0.45f);
+        var p2 = new SKPoint(x - bend * 0.3f, y + 30);
+        var p3 = new SKPoint(x + bend * 0.3f, y);
+        float u = 1 - t, a = u * u * u, b = 3 * u * u * t, c = 3 * u * t * t, d = t * t * t;
+        return (new SKPoint(a * p0.X + b * p1.X + c * p2.X + d * p3.X, a * p0.Y + b * p1.Y + c * p2.Y + d * p3.Y), width * (1 - t) + 8 * t);
+    }
+
     private static void PaintCreek(SKCanvas c, Prop p)
     {
         var rng = new Rng(p.Seed);
-        var bend = rng.Range(-200, 200);
+        var bend = p.Wide;
         SKPath Channel(float widen) => Shapes.Build(b =>
         {
             b.MoveTo(p.X - p.Size / 2 - widen, SceneRenderer.Height + 5);
-            b.CubicTo(p.X - p.Size * 0.3f + bend - widen, p.Y + (SceneRenderer.Height - p.Y) * 0.45f, p.X - bend * 0.3f - 50 - widen * 0.4f, p.Y + 30, p.X + bend * 0.3f - 4 - widen * 0.2f, p.Y);
+            b.CubicTo(p.X - p.Size * 0.3f + bend - widen, p.Y + (SceneRenderer.Height - p.Y) * 0.45f, p.X - bend * 0.3f - 30 - widen * 0.4f, p.Y + 30, p.X + bend * 0.3f - 4 - widen * 0.2f, p.Y);
             b.LineTo(p.X + bend * 0.3f + 4 + widen * 0.2f, p.Y);
-            b.CubicTo(p.X - bend * 0.3f + 50 + widen * 0.4f, p.Y + 30, p.X + p.Size * 0.3f + bend + widen, p.Y + (SceneRenderer.Height - p.Y) * 0.45f, p.X + p.Size / 2 + widen, SceneRenderer.Height + 5);
+            b.CubicTo(p.X - bend * 0.3f + 30 + widen * 0.4f, p.Y + 30, p.X + p.Size * 0.3f + bend + widen, p.Y + (SceneRenderer.Height - p.Y) * 0.45f, p.X + p.Size / 2 + widen, SceneRenderer.Height + 5);
             b.Close();
         });
         using var bank = Channel(14);
         Ink.Gradient(c, bank, Colour.Shade(p.Accent, 0.1f), p.Accent, p.Y, SceneRenderer.Height);
+        for (var i = 0; i < 40; i++)
+        {
+            var t = rng.Float();
+            var (centre, width) = CreekCentre(p.X, p.Y, p.Size, bend, t);
+            var side = rng.Sign();
+            var r = 1.5f + 4 * (1 - t);
+            Ink.Ball(c, centre.X + side * (width / 2 + rng.Range(-2, 10)), centre.Y + rng.Range(-4, 4), r, Colour.Shade(p.Accent, rng.Range(-0.3f, 0.15f)), 1f, false);
+        }
         using var water = Channel(0);
         Ink.Gradient(c, water, Colour.Shade(p.Color, 0.2f), Colour.Shade(p.Color, -0.12f), p.Y, SceneRenderer.Height);
         c.Save();

@@ -31,7 +31,7 @@ internal static partial class CastleProps
     /// A torch in a wall bracket, its base at Y. Variants: a flame, a lantern instead (Color its cap). Fire keeps
     /// its colour, so it is never recoloured.
     /// </summary>
-    public static readonly PropKind Torch = new("torch", PaintTorch, new SKRect(-60, -146, 60, 12), PropTraits.Removable | PropTraits.Resizable | PropTraits.Reshapable, 2);
+    public static readonly PropKind Torch = new("torch", PaintTorch, new SKRect(-60, -158, 66, 12), PropTraits.Removable | PropTraits.Resizable | PropTraits.Reshapable, 2);
     /// <summary>A lit arched window; never edited.</summary>
     public static readonly PropKind Window = new("window", PaintWindow, new SKRect(-30, -74, 30, 6), PropTraits.None);
 
@@ -52,7 +52,9 @@ internal static partial class CastleProps
             if (round)
             {
                 using var roof = Shapes.Poly(x - 10, top + 2, x + w / 2, top - w * 0.95f, x + w + 10, top + 2);
-                Ink.Body(c, roof, p.Accent, 1f);
+                Ink.Body(c, roof, Colour.Shade(p.Accent, rng.Range(-0.15f, 0.12f)), 1f);
+                using var shade = Shapes.Poly(x + w / 2, top - w * 0.95f, x + w + 10, top + 2, x + w * 0.62f, top + 2);
+                Ink.Flat(c, shade, Colour.Alpha(Colour.Shade(p.Accent, -0.5f), 0.25f));
                 var tip = top - w * 0.95f;
                 Ink.Line(c, x + w / 2, tip, x + w / 2, tip - 30, Colour.Hex(0x3A3040), 2);
                 using var pennant = Shapes.Poly(x + w / 2, tip - 30, x + w / 2 + 26, tip - 24, x + w / 2, tip - 18);
@@ -163,9 +165,9 @@ internal static partial class CastleProps
         for (var x = p.X; x < SceneRenderer.Width + 100; x += p.Size)
         {
             using var pool = Ink.Fill(p.Color);
-            pool.Shader = SKShader.CreateRadialGradient(new SKPoint(x, p.Y), 260,
-                new[] { Colour.Alpha(p.Color, 0.2f), Colour.Alpha(p.Color, 0) }, SKShaderTileMode.Clamp);
-            c.DrawCircle(x, p.Y, 260, pool);
+            pool.Shader = SKShader.CreateRadialGradient(new SKPoint(x, p.Y), 300,
+                new[] { Colour.Alpha(p.Color, 0.3f), Colour.Alpha(p.Color, 0.12f), Colour.Alpha(p.Color, 0) }, new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
+            c.DrawCircle(x, p.Y, 300, pool);
         }
     }
 
@@ -227,15 +229,20 @@ internal static partial class CastleProps
     {
         if (p.Variant == 0)
         {
-            Ink.Glow(c, 0, -84, 58, Flame, 0.55f);
-            using var plate = Shapes.Round(-8, -40, 8, -10, 3);
+            Ink.Glow(c, 4, -96, 58, Flame, 0.55f);
+            using var plate = Shapes.Round(-9, -44, 9, -8, 3);
             Ink.Body(c, plate, Iron, p.Px);
-            Ink.Line(c, 0, -24, 10, -60, Iron, 4);
-            using var handle = Shapes.Poly(2, -58, 18, -58, 14, -72, 6, -72);
-            Ink.Body(c, handle, Oak, p.Px);
-            using var flame = Shapes.Build(b => { b.MoveTo(0, -72); b.QuadTo(-6, -96, 12, -114); b.QuadTo(10, -98, 18, -92); b.QuadTo(26, -82, 20, -72); b.Close(); });
+            // The bracket: an arm from the plate to a ring that holds the torch a little off the wall.
+            Ink.Line(c, 0, -22, 4, -52, Iron, 4);
+            using var stick = Shapes.Poly(-4, -30, 4, -30, 9, -74, -1, -74);
+            Ink.Body(c, stick, Oak, p.Px);
+            using var ring = Shapes.Round(-4, -56, 10, -48, 2);
+            Ink.Body(c, ring, Iron, p.Px);
+            using var pitch = Shapes.Round(-4, -82, 12, -70, 4);
+            Ink.Body(c, pitch, Colour.Hex(0x4A3020), p.Px);
+            using var flame = Shapes.Build(b => { b.MoveTo(-6, -78); b.QuadTo(-12, -100, 2, -124); b.QuadTo(4, -108, 10, -104); b.QuadTo(14, -116, 12, -126); b.QuadTo(26, -104, 18, -78); b.Close(); });
             Ink.Body(c, flame, Colour.Hex(0xFF8A2A), p.Px, 0.4f, 0.05f);
-            using var core = Shapes.Build(b => { b.MoveTo(6, -72); b.QuadTo(4, -88, 12, -98); b.QuadTo(20, -84, 14, -72); b.Close(); });
+            using var core = Shapes.Build(b => { b.MoveTo(0, -78); b.QuadTo(-2, -94, 6, -106); b.QuadTo(16, -92, 12, -78); b.Close(); });
             Ink.Flat(c, core, Colour.Hex(0xFFF0A0));
         }
         else

@@ -41,7 +41,16 @@ internal sealed class CanyonTheme : Theme
         var sand = Colour.Hex(0xEEC48C);
         s.Backdrop(Layer.Far, LandProps.Ground, sand, Colour.Hex(0xD89E66), y: floor, variant: 1);
         if (rng.Chance(0.6f))
-            s.Backdrop(Layer.Far, CanyonProps.Creek, Colour.Hex(0x4EB8D0), Colour.Hex(0xC8A070), x: rng.Range(350, 650), y: floor + 10, size: rng.Range(150, 210));
+        {
+            var (cx, cy, width, bend) = (rng.Range(350, 650), floor + 10, rng.Range(130, 180), rng.Range(-220, 220));
+            s.Backdrop(Layer.Far, CanyonProps.Creek, Colour.Hex(0x4EB8D0), Colour.Hex(0xC8A070), x: cx, y: cy, size: width, wide: bend);
+            // Nothing stands in the water: its course is kept free, a box at a time.
+            for (var t = 0f; t <= 1f; t += 0.05f)
+            {
+                var (centre, w) = CanyonProps.CreekCentre(cx, cy, width, bend, t);
+                s.Reserve(new SKRect(centre.X - w / 2 - 10, centre.Y - 12, centre.X + w / 2 + 10, centre.Y + 30));
+            }
+        }
         var cliffLeft = rng.Chance(0.5f);
         var cliffEdge = cliffLeft ? rng.Range(120, 200) : rng.Range(800, 880);
         s.Backdrop(Layer.Far, CanyonProps.Cliff, rock, Colour.Hex(0xF2B080), x: cliffEdge, y: floor + rng.Range(70, 110), variant: cliffLeft ? 0 : 1);
@@ -66,10 +75,10 @@ internal sealed class CanyonTheme : Theme
         if (rng.Chance(0.6f))
             ThemeHelpers.Scatter(s, 1, near, 110, 110, (x, y) => s.Add(Layer.Ground, CanyonProps.Campfire, x, y, rng.Range(70, 80) * depth(y), Colour.Hex(0xFF7A2A)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), near, 110, 130, (x, y) => s.Add(Layer.Ground, CanyonProps.Signpost, x, y, rng.Range(80, 92) * depth(y), Colour.Hex(0xC8904A)));
-        ThemeHelpers.Scatter(s, rng.Int(1, 2), near, 130, 50, (x, y) => s.Add(Layer.Ground, CanyonProps.Lizard, x, y, rng.Range(60, 72) * depth(y), Palette.Pick(rng, Critters)));
+        ThemeHelpers.Scatter(s, rng.Int(1, 2), near, 130, 50, (x, y) => s.Add(Layer.Ground, CanyonProps.Lizard, x, y, rng.Range(80, 92) * depth(y), Palette.Pick(rng, Critters)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), near, 120, 70, (x, y) => s.Add(Layer.Ground, CanyonProps.Tortoise, x, y, rng.Range(60, 70) * depth(y), Colour.Hex(0xB08A50)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), near, 120, 60, (x, y) => s.Add(Layer.Ground, CanyonProps.Skull, x, y, rng.Range(56, 66) * depth(y), Colour.Hex(0xF2EADC)));
-        ThemeHelpers.Scatter(s, rng.Int(1, 3), near, 90, 90, (x, y) => s.Add(Layer.Ground, CanyonProps.Tumbleweed, x, y, rng.Range(60, 76) * depth(y), Colour.Hex(0xC8A060)));
+        ThemeHelpers.Scatter(s, rng.Int(1, 3), near, 90, 90, (x, y) => s.Add(Layer.Ground, CanyonProps.Tumbleweed, x, y, rng.Range(60, 76) * depth(y), Colour.Hex(0xB89058)));
         for (var i = rng.Int(10, 18); i > 0; i--)
         {
             var y = rng.Range(floor, SceneRenderer.Height);

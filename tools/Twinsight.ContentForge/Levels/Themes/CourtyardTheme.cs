@@ -18,6 +18,7 @@ internal sealed class CourtyardTheme : Theme
     private static readonly SKColor[] Charges = { Colour.Hex(0xFFC93C), Colour.Hex(0xF8F4EC) };
     private static readonly SKColor[] Cloths = { Colour.Hex(0xF4EEE0), Colour.Hex(0xE8D8B8) };
     private static readonly SKColor[] Pewter = { Colour.Hex(0xB8BECC), Colour.Hex(0xE0B050), Colour.Hex(0xA87A50) };
+    private static readonly SKColor Oak = Colour.Hex(0x9C6B45);
 
     public override string Name => "courtyard";
 
@@ -39,22 +40,29 @@ internal sealed class CourtyardTheme : Theme
         s.Backdrop(Layer.Far, CastleProps.CurtainWall, stone, stone, x: gateX, y: wallBase, size: wallHeight);
         s.Backdrop(Layer.Far, CastleProps.Flagstones, Colour.Hex(0xA89890), Colour.Hex(0xC8B8A8), x: gateX, y: wallBase);
 
-        // On the wall: banners hung from the battlements, shields and torches between them, none across the gate.
+        // On the wall: banners hung from the battlements and shields, with a torch in every other gap; none across the gate.
         bool ClearOfGate(float x, float half) => Math.Abs(x - gateX) > 75 + 16 + half;
         var heraldry = Palette.Pick(rng, Heraldry);
-        for (var x = rng.Range(50, 110); x < 960; x += rng.Range(150, 210))
+        var step = rng.Range(150, 190);
+        var firstTorch = -1f;
+        var index = 0;
+        for (var x = rng.Range(60, 100); x < 960; x += step, index++)
         {
-            if (!ClearOfGate(x, 40)) continue;
-            if (rng.Chance(0.6f))
-                s.Add(Layer.Middle, CastleProps.Banner, x, wallTop + 12, rng.Range(80, 92), rng.Chance(0.7f) ? heraldry : Palette.Pick(rng, Heraldry), Palette.Pick(rng, Charges));
-            else
-                s.Add(Layer.Middle, CastleProps.Shield, x, wallTop + rng.Range(60, 80), rng.Range(70, 84), Palette.Pick(rng, Heraldry), Palette.Pick(rng, Charges));
+            if (ClearOfGate(x, 40))
+            {
+                if (rng.Chance(0.6f))
+                    s.Add(Layer.Middle, CastleProps.Banner, x, wallTop + 12, rng.Range(80, 92), rng.Chance(0.7f) ? heraldry : Palette.Pick(rng, Heraldry), Palette.Pick(rng, Charges));
+                else
+                    s.Add(Layer.Middle, CastleProps.Shield, x, wallTop + rng.Range(60, 80), rng.Range(70, 84), Palette.Pick(rng, Heraldry), Palette.Pick(rng, Charges));
+            }
+            var torchX = x + step / 2;
+            if (index % 2 == 0 && torchX < 960 && ClearOfGate(torchX, 30))
+            {
+                s.Add(Layer.Middle, CastleProps.Torch, torchX, wallBase - rng.Range(24, 36), rng.Range(74, 84), Colour.Hex(0x5A5E70));
+                if (firstTorch < 0) firstTorch = torchX;
+            }
         }
-        var torchStep = rng.Range(230, 290);
-        var firstTorch = rng.Range(90, 160);
-        for (var x = firstTorch; x < 960; x += torchStep)
-            if (ClearOfGate(x, 30))
-                s.Add(Layer.Middle, CastleProps.Torch, x, wallBase - rng.Range(20, 34), rng.Range(74, 84), Colour.Hex(0x5A5E70));
+        if (firstTorch < 0) firstTorch = gateX;
 
         var yard = new SKRect(30, wallBase + 40, 970, SceneRenderer.Height - 8);
         var depth = ThemeHelpers.Depth(wallBase, 0.8f, 1.2f);
@@ -71,13 +79,13 @@ internal sealed class CourtyardTheme : Theme
             while (dx < cx + w / 2 - 40)
             {
                 var kind = rng.Pick(new[] { CastleProps.Pie, CastleProps.Tankard, CastleProps.Roast, CastleProps.Candles, OrchardProps.Bushel, MarketProps.Cheese, CastleProps.Tankard });
-                var size = kind == CastleProps.Candles ? rng.Range(60, 70) : kind == CastleProps.Tankard ? rng.Range(44, 52) : rng.Range(52, 62);
+                var size = kind == CastleProps.Candles ? rng.Range(76, 86) : kind == CastleProps.Tankard ? rng.Range(60, 68) : rng.Range(70, 80);
                 var colour = kind == CastleProps.Pie ? Colour.Hex(0xE0A050)
                     : kind == CastleProps.Roast ? Colour.Hex(0xE8E4F0)
                     : kind == OrchardProps.Bushel ? Colour.Hex(0xC8D24A)
                     : kind == MarketProps.Cheese ? Colour.Hex(0xFFD050) : Palette.Pick(rng, Pewter);
                 s.Add(Layer.Ground, kind, dx, top, size, colour, Palette.Pick(rng, Palette.Bright), sortY: tableY + 0.5f);
-                dx += size * 1.15f + rng.Range(16, 34);
+                dx += size * 1.05f + rng.Range(6, 20);
             }
         }
         if (rng.Chance(0.6f))
@@ -94,9 +102,7 @@ internal sealed class CourtyardTheme : Theme
         ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 80, 100, (x, y) => s.Add(Layer.Ground, HarbourProps.Barrel, x, y, rng.Range(62, 72) * depth(y), Colour.Hex(0xA8683A)));
         ThemeHelpers.Scatter(s, rng.Int(0, 3), yard, 70, 60, (x, y) => s.Add(Layer.Ground, FarmProps.Pumpkin, x, y, rng.Range(46, 56) * depth(y), Colour.Hex(0xF28A2A)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 80, 70, (x, y) => s.Add(Layer.Ground, CritterProps.Cat, x, y, rng.Range(54, 62) * depth(y), Palette.Pick(rng, Palette.Furs)));
-        s.Backdrop(Layer.Light, CastleProps.Dusk, Colour.Hex(0xFFB060), day.Top, x: firstTorch, y: wallBase - 60, size: torchStep);
+        s.Backdrop(Layer.Light, CastleProps.Dusk, Colour.Hex(0xFFB060), day.Top, x: firstTorch, y: wallBase - 60, size: 2 * step);
         return s.Build();
     }
-
-    private static readonly SKColor Oak = Colour.Hex(0x9C6B45);
 }
