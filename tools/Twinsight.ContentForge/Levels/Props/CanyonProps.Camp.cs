@@ -19,17 +19,23 @@ internal static partial class CanyonProps
         Ink.Line(c, 34, -113, 44, -132, p.Color, 3.5f);
         for (var i = 0; i < 4; i++) Ink.Line(c, -4 + i * 3, -10 - i * 16, -1 + i * 3, -24 - i * 16, Colour.Alpha(Colour.Shade(p.Color, -0.5f), 0.5f), 1.5f);
         if (p.Variant != 1) return;
-        // A vulture hunched on the right-hand branch.
+        // A vulture hunched on the right-hand branch, its feet gripping the wood.
         var feathers = Colour.Hex(0x3A3040);
-        using var body = Shapes.Build(b => { b.MoveTo(30, -114); b.QuadTo(22, -140, 40, -150); b.QuadTo(60, -146, 60, -116); b.Close(); });
+        Ink.Line(c, 30, -104, 34, -97, Colour.Hex(0xE8C8A0), 2);
+        Ink.Line(c, 38, -106, 40, -100, Colour.Hex(0xE8C8A0), 2);
+        using var tail = Shapes.Poly(24, -106, 14, -96, 22, -94, 30, -104);
+        Ink.Body(c, tail, feathers, p.Px);
+        using var body = Shapes.Build(b => { b.MoveTo(24, -104); b.QuadTo(18, -126, 34, -134); b.QuadTo(48, -130, 46, -106); b.Close(); });
         Ink.Body(c, body, feathers, p.Px);
-        using var ruff = Shapes.Oval(44, -148, 12, 5);
+        using var wing = Shapes.Build(b => { b.MoveTo(26, -108); b.QuadTo(24, -124, 34, -128); b.QuadTo(30, -118, 32, -106); b.Close(); });
+        Ink.Flat(c, wing, Colour.Alpha(Colour.Shade(feathers, 0.3f), 0.7f));
+        using var ruff = Shapes.Oval(37, -133, 9, 4);
         Ink.Flat(c, ruff, Colour.Hex(0xE8E0D8));
-        using var head = Shapes.Oval(48, -156, 7, 6);
+        using var head = Shapes.Oval(41, -139, 5.5f, 5);
         Ink.Body(c, head, Colour.Hex(0xD86A5A), p.Px);
-        using var beak = Shapes.Poly(53, -158, 62, -154, 53, -152);
+        using var beak = Shapes.Poly(45, -141, 52, -137, 45, -136);
         Ink.Flat(c, beak, Colour.Hex(0xF2E4C4));
-        Ink.Dot(c, 48, -157, 1.6f, Colour.Hex(0x1A1A20));
+        Ink.Dot(c, 42, -140, 1.4f, Colour.Hex(0x1A1A20));
     }
 
     private static void PaintWagon(SKCanvas c, Prop p)

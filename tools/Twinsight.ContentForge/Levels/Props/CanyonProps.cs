@@ -182,12 +182,19 @@ internal static partial class CanyonProps
         var rib = Colour.Alpha(Colour.Shade(p.Color, 0.3f), 0.55f);
         void Arm(float side, float from, float elbow, float up)
         {
+            // Out from the trunk, round a soft elbow and up to a domed tip; 18 units thick.
             using var arm = Shapes.Build(b =>
             {
                 var x0 = side * 12;
-                b.MoveTo(x0, from); b.LineTo(x0 + side * (elbow - 10), from); b.QuadTo(x0 + side * (elbow + 4), from, x0 + side * (elbow + 4), from - 14);
-                b.LineTo(x0 + side * (elbow + 4), up + 10); b.QuadTo(x0 + side * (elbow - 5), up - 4, x0 + side * (elbow - 14), up + 10);
-                b.LineTo(x0 + side * (elbow - 14), from - 16); b.LineTo(x0, from - 16); b.Close();
+                float Out(float d) => x0 + side * d;
+                b.MoveTo(x0, from); b.LineTo(Out(elbow - 16), from);
+                b.QuadTo(Out(elbow + 4), from, Out(elbow + 4), from - 20);
+                b.LineTo(Out(elbow + 4), up + 9);
+                b.QuadTo(Out(elbow + 4), up - 4, Out(elbow - 5), up - 4);
+                b.QuadTo(Out(elbow - 14), up - 4, Out(elbow - 14), up + 9);
+                b.LineTo(Out(elbow - 14), from - 22);
+                b.QuadTo(Out(elbow - 14), from - 16, Out(elbow - 20), from - 16);
+                b.LineTo(x0, from - 16); b.Close();
             });
             Ink.Body(c, arm, Colour.Shade(p.Color, -0.05f), p.Px);
             Ink.Line(c, side * (12 + elbow - 5), from - 18, side * (12 + elbow - 5), up + 12, rib, 1.6f);
@@ -277,8 +284,10 @@ internal static partial class CanyonProps
             Ink.Box(c, -50, y, 50, y + 5, Colour.Alpha(Colour.Shade(p.Color, 0.3f), 0.4f));
         Ink.Box(c, 6, -130, 50, 0, Colour.Alpha(Colour.Shade(p.Color, -0.5f), 0.18f));
         c.Restore();
-        using var cap = Shapes.Build(b => { b.MoveTo(-32, -124); b.QuadTo(-34, -146, -6, -148); b.QuadTo(30, -150, 34, -128); b.QuadTo(0, -118, -32, -124); b.Close(); });
-        Ink.Body(c, cap, Colour.Shade(p.Color, -0.25f), p.Px);
+        // The cap: a flat slab of harder, darker rock, wider than the neck it sits on.
+        using var cap = Shapes.Poly(-34, -126, -30, -140, -12, -146, 8, -144, 30, -140, 36, -128, 20, -122, -14, -121);
+        Ink.Body(c, cap, Colour.Mix(Colour.Shade(p.Color, -0.3f), Colour.Hex(0x8A6A5A), 0.4f), p.Px);
+        Ink.Line(c, -28, -133, 30, -133, Colour.Alpha(Colour.Shade(p.Color, -0.6f), 0.4f), 1.5f);
         if (p.Variant == 1)
         {
             using var knob = Shapes.Oval(-36, -62, 14, 10);

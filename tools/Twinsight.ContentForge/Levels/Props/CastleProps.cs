@@ -32,6 +32,8 @@ internal static partial class CastleProps
     /// its colour, so it is never recoloured.
     /// </summary>
     public static readonly PropKind Torch = new("torch", PaintTorch, new SKRect(-60, -158, 66, 12), PropTraits.Removable | PropTraits.Resizable | PropTraits.Reshapable, 2);
+    /// <summary>A timber-framed hall Wide units across standing against the wall, Accent its roof; never edited.</summary>
+    public static readonly PropKind Hall = new("hall", PaintHall, new SKRect(-40, -262, 40, 18), PropTraits.None);
     /// <summary>A lit arched window; never edited.</summary>
     public static readonly PropKind Window = new("window", PaintWindow, new SKRect(-30, -74, 30, 6), PropTraits.None);
 
@@ -257,6 +259,53 @@ internal static partial class CastleProps
             Ink.Line(c, 24, -90, 24, -50, Iron, 2);
             using var cap = Shapes.Poly(6, -90, 24, -102, 42, -90);
             Ink.Body(c, cap, p.Color, p.Px);
+        }
+    }
+
+    private static void PaintHall(SKCanvas c, Prop p)
+    {
+        var w = Math.Max(p.Wide, 120);
+        var beam = Colour.Hex(0x4A3428);
+        Ink.Shadow(c, 6, 0, w / 2 + 10, 8);
+        using var gable = Shapes.Poly(-w / 2 - 16, -146, 0, -254, w / 2 + 16, -146);
+        Ink.Body(c, gable, p.Accent, p.Px);
+        for (var y = -160f; y > -240; y -= 16)
+        {
+            var half = (w / 2 + 16) * (254 + y) / 108f;
+            Ink.Line(c, -half, y, half, y, Colour.Alpha(Colour.Shade(p.Accent, -0.45f), 0.5f), 2);
+        }
+        using var chimney = Shapes.Rect(w * 0.22f, -240, w * 0.22f + 24, -190);
+        Ink.Body(c, chimney, Colour.Hex(0xA89088), p.Px);
+        using var walls = Shapes.Rect(-w / 2, -150, w / 2, 0);
+        Ink.Body(c, walls, p.Color, p.Px, 0.12f, 0.15f);
+        // The frame: posts, a rail at each floor, braces in the panels.
+        for (var x = -w / 2; x <= w / 2 + 1; x += w / 4) Ink.Line(c, x, -150, x, 0, beam, 7);
+        foreach (var y in new[] { -150f, -76f, -4f }) Ink.Line(c, -w / 2, y, w / 2, y, beam, 7);
+        for (var k = 0; k < 4; k++)
+        {
+            var x0 = -w / 2 + k * w / 4;
+            if (k == 1 || k == 2) continue;
+            Ink.Line(c, x0, -150, x0 + w / 4, -76, beam, 5);
+        }
+        using var door = Shapes.Build(b => { b.MoveTo(-22, 0); b.LineTo(-22, -50); b.QuadTo(0, -72, 22, -50); b.LineTo(22, 0); b.Close(); });
+        Ink.Body(c, door, Colour.Hex(0x7A4A2E), p.Px);
+        Ink.Line(c, 0, -62, 0, 0, Colour.Alpha(beam, 0.7f), 2);
+        Ink.Dot(c, 10, -28, 3, Iron);
+        foreach (var x in new[] { -w * 0.375f, w * 0.375f })
+        {
+            Ink.Glow(c, x, -40, 44, Lit, 0.35f);
+            using var pane = Shapes.Round(x - 16, -62, x + 16, -22, 3);
+            Ink.Gradient(c, pane, Colour.Hex(0xFFE8A0), Colour.Hex(0xFFB850), -62, -22);
+            Ink.Stroke(c, pane, beam, 3);
+            Ink.Line(c, x, -62, x, -22, beam, 2.5f);
+            Ink.Line(c, x - 16, -42, x + 16, -42, beam, 2.5f);
+        }
+        foreach (var x in new[] { -w / 8f, w / 8f })
+        {
+            using var upper = Shapes.Round(x - 14, -134, x + 14, -98, 3);
+            Ink.Gradient(c, upper, Colour.Hex(0xFFE8A0), Colour.Hex(0xFFB850), -134, -98);
+            Ink.Stroke(c, upper, beam, 3);
+            Ink.Line(c, x, -134, x, -98, beam, 2.5f);
         }
     }
 

@@ -18,6 +18,8 @@ internal sealed class CanyonTheme : Theme
     private static readonly SKColor[] Critters = { Colour.Hex(0x6AC06A), Colour.Hex(0xE89A3A), Colour.Hex(0x4EB8C8) };
     private static readonly SKColor[] Clay = { Colour.Hex(0xD8804A), Colour.Hex(0xC8683E), Colour.Hex(0xE8A060) };
     private static readonly SKColor[] Glazes = { Colour.Hex(0x2E6EA8), Colour.Hex(0xF2E4C4), Colour.Hex(0x3A3040), Colour.Hex(0x2EA8A0) };
+    /// <summary>The grey-green of sagebrush.</summary>
+    private static readonly SKColor[] Sage = { Colour.Hex(0x9CB07A), Colour.Hex(0x8AA27A), Colour.Hex(0xA8B884) };
     private static readonly SKColor[] Paints = { Colour.Hex(0x3E7AD8), Colour.Hex(0xC8402F), Colour.Hex(0x4E9C7A) };
 
     public override string Name => "canyon";
@@ -78,7 +80,9 @@ internal sealed class CanyonTheme : Theme
         ThemeHelpers.Scatter(s, rng.Int(1, 2), near, 130, 50, (x, y) => s.Add(Layer.Ground, CanyonProps.Lizard, x, y, rng.Range(80, 92) * depth(y), Palette.Pick(rng, Critters)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), near, 120, 70, (x, y) => s.Add(Layer.Ground, CanyonProps.Tortoise, x, y, rng.Range(60, 70) * depth(y), Colour.Hex(0xB08A50)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), near, 120, 60, (x, y) => s.Add(Layer.Ground, CanyonProps.Skull, x, y, rng.Range(56, 66) * depth(y), Colour.Hex(0xF2EADC)));
-        ThemeHelpers.Scatter(s, rng.Int(1, 3), near, 90, 90, (x, y) => s.Add(Layer.Ground, CanyonProps.Tumbleweed, x, y, rng.Range(60, 76) * depth(y), Colour.Hex(0xB89058)));
+        ThemeHelpers.Scatter(s, rng.Int(1, 3), near, 90, 90, (x, y) => s.Add(Layer.Ground, CanyonProps.Tumbleweed, x, y, rng.Range(60, 76) * depth(y), Colour.Hex(0x9A7040)));
+        ThemeHelpers.Scatter(s, rng.Int(2, 4), near, 100, 60, (x, y) =>
+            s.Add(Layer.Ground, PlantProps.Bush, x, y, rng.Range(40, 52) * depth(y), Palette.Pick(rng, Sage), Colour.Hex(0xFFD23F), variant: 0));
         for (var i = rng.Int(10, 18); i > 0; i--)
         {
             var y = rng.Range(floor, SceneRenderer.Height);

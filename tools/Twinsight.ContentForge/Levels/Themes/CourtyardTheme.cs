@@ -19,6 +19,7 @@ internal sealed class CourtyardTheme : Theme
     private static readonly SKColor[] Cloths = { Colour.Hex(0xF4EEE0), Colour.Hex(0xE8D8B8) };
     private static readonly SKColor[] Pewter = { Colour.Hex(0xB8BECC), Colour.Hex(0xE0B050), Colour.Hex(0xA87A50) };
     private static readonly SKColor Oak = Colour.Hex(0x9C6B45);
+    private static readonly SKColor[] Plaster = { Colour.Hex(0xF2E6CC), Colour.Hex(0xF0DCC0), Colour.Hex(0xE8E0D0) };
 
     public override string Name => "courtyard";
 
@@ -40,8 +41,18 @@ internal sealed class CourtyardTheme : Theme
         s.Backdrop(Layer.Far, CastleProps.CurtainWall, stone, stone, x: gateX, y: wallBase, size: wallHeight);
         s.Backdrop(Layer.Far, CastleProps.Flagstones, Colour.Hex(0xA89890), Colour.Hex(0xC8B8A8), x: gateX, y: wallBase);
 
-        // On the wall: banners hung from the battlements and shields, with a torch in every other gap; none across the gate.
-        bool ClearOfGate(float x, float half) => Math.Abs(x - gateX) > 75 + 16 + half;
+        // Now and then a timber hall stands against the wall, on the side away from the gate.
+        var hall = (Left: 2000f, Right: 2000f);
+        if (rng.Chance(0.5f))
+        {
+            var w = rng.Range(240, 300);
+            var hx = gateX < 500 ? SceneRenderer.Width - w / 2 + rng.Range(0, 30) : w / 2 - rng.Range(0, 30);
+            s.Add(Layer.Middle, CastleProps.Hall, hx, wallBase + 8, 100, Palette.Pick(rng, Plaster), Palette.Pick(rng, Roofs), wide: w);
+            hall = (hx - w / 2 - 20, hx + w / 2 + 20);
+        }
+
+        // On the wall: banners hung from the battlements and shields, with a torch in every other gap; none across the gate or the hall.
+        bool ClearOfGate(float x, float half) => Math.Abs(x - gateX) > 75 + 16 + half && (x + half < hall.Left || x - half > hall.Right);
         var heraldry = Palette.Pick(rng, Heraldry);
         var step = rng.Range(150, 190);
         var firstTorch = -1f;
@@ -100,6 +111,8 @@ internal sealed class CourtyardTheme : Theme
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 130, 100, (x, y) => s.Add(Layer.Ground, CastleProps.Hound, x, y, rng.Range(70, 80) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0xC8904A), Colour.Hex(0x8A8A98), Colour.Hex(0xE8D8C0) })));
         ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 80, 80, (x, y) => s.Add(Layer.Ground, FarmProps.Hen, x, y, rng.Range(46, 56) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0xFFFFFF), Colour.Hex(0xC8703A) })));
         ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 80, 100, (x, y) => s.Add(Layer.Ground, HarbourProps.Barrel, x, y, rng.Range(62, 72) * depth(y), Colour.Hex(0xA8683A)));
+        ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 120, 90, (x, y) =>
+            s.Add(Layer.Ground, OrchardProps.AppleCrate, x, y, rng.Range(64, 74) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0xE23A32), Colour.Hex(0x9CCB45) }), Oak));
         ThemeHelpers.Scatter(s, rng.Int(0, 3), yard, 70, 60, (x, y) => s.Add(Layer.Ground, FarmProps.Pumpkin, x, y, rng.Range(46, 56) * depth(y), Colour.Hex(0xF28A2A)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 80, 70, (x, y) => s.Add(Layer.Ground, CritterProps.Cat, x, y, rng.Range(54, 62) * depth(y), Palette.Pick(rng, Palette.Furs)));
         s.Backdrop(Layer.Light, CastleProps.Dusk, Colour.Hex(0xFFB060), day.Top, x: firstTorch, y: wallBase - 60, size: 2 * step);

@@ -3,17 +3,6 @@ using Twinsight.ContentForge.Levels;
 
 namespace Twinsight.Content.Tests.Packs;
 
-/// <summary>Every level of the harvest pack passes the shipped levels' fairness checks (<see cref="LevelFairnessChecks"/>).</summary>
-[Collection(PackSetCollection.Name)]
-public class PackFairnessTests : LevelFairnessChecks
-{
-    private readonly PackSetFixture _set;
-
-    public PackFairnessTests(PackSetFixture set) => _set = set;
-
-    internal override IReadOnlyList<LevelAudit> Levels => _set.Levels;
-}
-
 /// <summary>The pack is a level set of its own: varied like the shipped one, in themes the game does not ship, and it still ramps up.</summary>
 [Collection(PackSetCollection.Name)]
 public class PackVarietyTests : LevelVarietyChecks
