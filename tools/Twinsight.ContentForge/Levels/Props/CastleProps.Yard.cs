@@ -236,9 +236,18 @@ internal static partial class CastleProps
             // Sitting: haunch low at the back, chest up, front legs straight.
             using var tail = Shapes.Build(b => { b.MoveTo(-30, -8); b.QuadTo(-62, -6, -66, -20); b.QuadTo(-58, -14, -30, -16); b.Close(); });
             Ink.Body(c, tail, p.Color, p.Px);
-            using var body = Shapes.Build(b => { b.MoveTo(-36, 0); b.QuadTo(-46, -40, -10, -52); b.QuadTo(16, -66, 24, -58); b.LineTo(24, 0); b.Close(); });
-            Ink.Body(c, body, p.Color, p.Px);
-            foreach (var x in new[] { 10f, 22f }) Ink.Line(c, x, -40, x, -2, Colour.Shade(p.Color, -0.1f), 7);
+            using var chest = Shapes.Build(b => { b.MoveTo(-4, -8); b.QuadTo(-6, -52, 14, -66); b.QuadTo(34, -62, 32, -36); b.QuadTo(30, -14, 22, -6); b.Close(); });
+            Ink.Body(c, chest, p.Color, p.Px);
+            foreach (var x in new[] { 14f, 26f })
+            {
+                Ink.Line(c, x, -30, x, -3, Colour.Shade(p.Color, -0.1f), 7);
+                Ink.Line(c, x - 1, -2, x + 5, -2, Colour.Shade(p.Color, -0.25f), 5);
+            }
+            // The haunch: a round thigh at the back, the hind paw in front of it.
+            using var haunch = Shapes.Oval(-16, -20, 24, 20);
+            Ink.Body(c, haunch, p.Color, p.Px);
+            using var paw = Shapes.Oval(-4, -3, 12, 4);
+            Ink.Body(c, paw, Colour.Shade(p.Color, -0.1f), p.Px);
             DogHead(c, p, 30, -78, ear);
         }
         else

@@ -107,13 +107,14 @@ internal sealed class CourtyardTheme : Theme
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 130, 150, (x, y) => s.Add(Layer.Ground, CastleProps.WeaponRack, x, y, rng.Range(84, 96) * depth(y), Oak));
         ThemeHelpers.Scatter(s, rng.Int(1, 2), yard, 100, 150, (x, y) => s.Add(Layer.Ground, CastleProps.Brazier, x, y, rng.Range(84, 96) * depth(y), Colour.Hex(0x4A4A58)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 120, 90, (x, y) => s.Add(Layer.Ground, CastleProps.Anvil, x, y, rng.Range(66, 76) * depth(y), Colour.Hex(0x9C6B45)));
-        ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 100, 120, (x, y) => s.Add(Layer.Ground, CastleProps.Sheaf, x, y, rng.Range(74, 86) * depth(y), Colour.Hex(0xE8C060)));
+        ThemeHelpers.Scatter(s, rng.Int(2, 4), yard, 100, 120, (x, y) => s.Add(Layer.Ground, CastleProps.Sheaf, x, y, rng.Range(74, 86) * depth(y), Colour.Hex(0xE8C060)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 130, 100, (x, y) => s.Add(Layer.Ground, CastleProps.Hound, x, y, rng.Range(70, 80) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0xC8904A), Colour.Hex(0x8A8A98), Colour.Hex(0xE8D8C0) })));
-        ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 80, 80, (x, y) => s.Add(Layer.Ground, FarmProps.Hen, x, y, rng.Range(46, 56) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0xFFFFFF), Colour.Hex(0xC8703A) })));
+        ThemeHelpers.Scatter(s, rng.Int(2, 4), yard, 80, 80, (x, y) => s.Add(Layer.Ground, FarmProps.Hen, x, y, rng.Range(46, 56) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0xFFFFFF), Colour.Hex(0xC8703A) })));
         ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 80, 100, (x, y) => s.Add(Layer.Ground, HarbourProps.Barrel, x, y, rng.Range(62, 72) * depth(y), Colour.Hex(0xA8683A)));
-        ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 120, 90, (x, y) =>
+        ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 120, 90, (x, y) =>
             s.Add(Layer.Ground, OrchardProps.AppleCrate, x, y, rng.Range(64, 74) * depth(y), Palette.Pick(rng, new[] { Colour.Hex(0xE23A32), Colour.Hex(0x9CCB45) }), Oak));
-        ThemeHelpers.Scatter(s, rng.Int(0, 3), yard, 70, 60, (x, y) => s.Add(Layer.Ground, FarmProps.Pumpkin, x, y, rng.Range(46, 56) * depth(y), Colour.Hex(0xF28A2A)));
+        ThemeHelpers.Scatter(s, rng.Int(1, 4), yard, 70, 60, (x, y) => s.Add(Layer.Ground, FarmProps.Pumpkin, x, y, rng.Range(46, 56) * depth(y), Colour.Hex(0xF28A2A)));
+        ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 90, 80, (x, y) => s.Add(Layer.Ground, HarbourProps.Crate, x, y, rng.Range(56, 66) * depth(y), Colour.Hex(0xB88A56)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 80, 70, (x, y) => s.Add(Layer.Ground, CritterProps.Cat, x, y, rng.Range(54, 62) * depth(y), Palette.Pick(rng, Palette.Furs)));
         s.Backdrop(Layer.Light, CastleProps.Dusk, Colour.Hex(0xFFB060), day.Top, x: firstTorch, y: wallBase - 60, size: 2 * step);
         return s.Build();
