@@ -7,6 +7,9 @@ namespace Twinsight.ContentForge.Levels;
 /// </summary>
 internal sealed class LevelSet
 {
+    private readonly Func<int, Theme> _theme;
+    private readonly Func<int, Difficulty> _difficulty;
+
     public LevelSet(string name, int count, Func<int, Theme> theme, Func<int, Difficulty> difficulty, ulong seedStream)
     {
         Name = name;
@@ -15,9 +18,6 @@ internal sealed class LevelSet
         _difficulty = difficulty;
         SeedStream = seedStream;
     }
-
-    private readonly Func<int, Theme> _theme;
-    private readonly Func<int, Difficulty> _difficulty;
 
     /// <summary>The 96 levels the game ships. Its seed stream is 0, the streams the shipped levels were first drawn with.</summary>
     public static readonly LevelSet Shipped = new("shipped", LevelForge.LevelCount, ThemeCatalog.For, Difficulty.For, 0);

@@ -18,8 +18,6 @@ internal sealed class ThemeRotation
         _keepFirst = keepFirst;
     }
 
-    public IReadOnlyList<Theme> Themes => _themes;
-
     public Theme For(int level) => _themes[Order(level / _themes.Count)[level % _themes.Count]];
 
     private int[] Order(int block)

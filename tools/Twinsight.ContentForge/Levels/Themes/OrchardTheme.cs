@@ -17,6 +17,7 @@ internal sealed class OrchardTheme : Theme
     private static readonly SKColor[] Pears = { Colour.Hex(0xC8D24A), Colour.Hex(0xE0C050), Colour.Hex(0xA8C848) };
     private static readonly SKColor[] Paints = { Colour.Hex(0x3E7AD8), Colour.Hex(0xD8483F), Colour.Hex(0x4E9C7A), Colour.Hex(0xE8A030) };
     private static readonly SKColor[] Woods = { Colour.Hex(0xC8904A), Colour.Hex(0xB07A44), Colour.Hex(0xD8A860) };
+    private static readonly SKColor Straw = Colour.Hex(0xE2B458);
     private static readonly SKColor[] Geese = { Colour.Hex(0xF8F6F0), Colour.Hex(0xF8F6F0), Colour.Hex(0xB8B0A8) };
 
     public override string Name => "orchard";
@@ -79,7 +80,7 @@ internal sealed class OrchardTheme : Theme
             ThemeHelpers.Scatter(s, 1, yard, 190, 110, (x, y) => s.Add(Layer.Ground, OrchardProps.HandCart, x, y, rng.Range(90, 100) * depth(y), Palette.Pick(rng, Paints)));
         if (rng.Chance(0.5f))
             ThemeHelpers.Scatter(s, 1, yard, 130, 150, (x, y) => s.Add(Layer.Ground, OrchardProps.CiderPress, x, y, rng.Range(96, 108) * depth(y), Palette.Pick(rng, Woods)));
-        ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 100, 120, (x, y) => s.Add(Layer.Ground, OrchardProps.Skep, x, y, rng.Range(78, 90) * depth(y), OrchardStraw));
+        ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 100, 120, (x, y) => s.Add(Layer.Ground, OrchardProps.Skep, x, y, rng.Range(78, 90) * depth(y), Straw));
         ThemeHelpers.Scatter(s, rng.Int(1, 3), yard, 70, 60, (x, y) => s.Add(Layer.Ground, FarmProps.Pumpkin, x, y, rng.Range(48, 60) * depth(y), Colour.Hex(0xF28A2A)));
         ThemeHelpers.Scatter(s, rng.Int(0, 2), yard, 70, 60, (x, y) => s.Add(Layer.Ground, CritterProps.Hedgehog, x, y, rng.Range(54, 64) * depth(y), Colour.Hex(0x8A6A50)));
         for (var i = rng.Int(16, 26); i > 0; i--)
@@ -95,6 +96,4 @@ internal sealed class OrchardTheme : Theme
         s.Backdrop(Layer.Light, OrchardProps.GoldenLight, day.Sun, Colour.Hex(0xFFD890), x: sun.X, y: sun.Y, size: groundY);
         return s.Build();
     }
-
-    private static readonly SKColor OrchardStraw = Colour.Hex(0xE2B458);
 }
