@@ -2,31 +2,44 @@ using System.Diagnostics;
 using Twinsight.ContentForge.Audio;
 using Twinsight.ContentForge.Interface;
 using Twinsight.ContentForge.Levels;
+using Twinsight.ContentForge.Packs;
+using Twinsight.ContentForge.Server;
 
 namespace Twinsight.ContentForge;
 
 /// <summary>
-/// Draws every picture and plays every sound the game ships, deterministically, into a content folder:
-///   forge --out DIR               everything
+/// Draws every picture and plays every sound the game ships, deterministically, into a content folder, and the
+/// downloadable level packs and the content server's own files beside it:
+///   forge --out DIR               everything the game ships
 ///   forge --out DIR --only PART   levels | interface | audio
+///   forge --packs DIR             every level pack: DIR/&lt;id&gt;/&lt;id&gt;.zip and manifest.json
+///   forge --server DIR            the content server's own files: DIR/promo/cross_promo.png
 ///   forge --preview N out.png     level N: A, B and the seven differences outlined and numbered
+///   forge --pack-preview N out.png   the same for level N of the first pack
 ///   forge --interface-sheet P     every interface sprite on one labelled sheet (docs/interface.png)
 ///   forge --contact-sheet P       the first twenty levels with their differences (docs/levels.png)
+///   forge --pack-sheet P          every level of the first pack with its differences (docs/pack.png)
+/// --out, --packs and --server may be given together.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outDir = null, only = null, preview = null, previewOut = null, interfaceSheet = null, contactSheet = null;
+        string? outDir = null, only = null, packsDir = null, serverDir = null, preview = null, previewOut = null;
+        string? packPreview = null, packPreviewOut = null, interfaceSheet = null, contactSheet = null, packSheet = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
+                case "--packs" when i + 1 < args.Length: packsDir = args[++i]; break;
+                case "--server" when i + 1 < args.Length: serverDir = args[++i]; break;
                 case "--preview" when i + 2 < args.Length: preview = args[++i]; previewOut = args[++i]; break;
+                case "--pack-preview" when i + 2 < args.Length: packPreview = args[++i]; packPreviewOut = args[++i]; break;
                 case "--interface-sheet" when i + 1 < args.Length: interfaceSheet = args[++i]; break;
                 case "--contact-sheet" when i + 1 < args.Length: contactSheet = args[++i]; break;
+                case "--pack-sheet" when i + 1 < args.Length: packSheet = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"forge: unknown argument '{args[i]}'");
                     return 2;
@@ -37,29 +50,58 @@ public static class Program
             LevelForge.WriteContactSheet(contactSheet, 20);
             return 0;
         }
+        if (packSheet is not null)
+        {
+            var pack = PackCatalog.All[0];
+            LevelForge.WriteContactSheet(pack.Levels, packSheet, pack.Levels.Count);
+            return 0;
+        }
         if (interfaceSheet is not null)
         {
             InterfaceForge.WriteOverview(interfaceSheet);
             return 0;
         }
-        if (preview is not null)
+        if (preview is not null || packPreview is not null)
         {
-            if (!int.TryParse(preview, out var level)) { Console.Error.WriteLine("forge: --preview needs a level number"); return 2; }
-            LevelForge.WritePreview(level, previewOut!);
+            var set = preview is not null ? LevelSet.Shipped : PackCatalog.All[0].Levels;
+            if (!int.TryParse(preview ?? packPreview, out var level) || level < 0 || level >= set.Count)
+            {
+                Console.Error.WriteLine($"forge: a preview needs a level number from 0 to {set.Count - 1}");
+                return 2;
+            }
+            LevelForge.WritePreview(set, level, (previewOut ?? packPreviewOut)!);
             return 0;
         }
-        if (outDir is null)
+        if (outDir is null && packsDir is null && serverDir is null)
         {
-            Console.Error.WriteLine("usage: forge --out DIR [--only levels|interface|audio] | --preview N out.png");
+            Console.Error.WriteLine("usage: forge [--out DIR [--only levels|interface|audio]] [--packs DIR] [--server DIR] | --preview N out.png");
             return 2;
         }
-        var clock = Stopwatch.StartNew();
-        var content = new ContentFolder(outDir);
-        if (only is null or "levels") LevelForge.WriteAll(content);
-        if (only is null or "interface") InterfaceForge.WriteAll(content);
-        if (only is null or "audio") AudioForge.WriteAll(content);
-        content.WriteManifest(ForgeVersion.Value);
-        Console.WriteLine($"forge: wrote {content.FileCount} files to {outDir} in {clock.Elapsed.TotalSeconds:0.0} s");
+        if (outDir is not null)
+        {
+            var clock = Stopwatch.StartNew();
+            var content = new ContentFolder(outDir);
+            if (only is null or "levels") LevelForge.WriteAll(content);
+            if (only is null or "interface") InterfaceForge.WriteAll(content);
+            if (only is null or "audio") AudioForge.WriteAll(content);
+            content.WriteManifest(ForgeVersion.Value);
+            Console.WriteLine($"forge: wrote {content.FileCount} files to {outDir} in {clock.Elapsed.TotalSeconds:0.0} s");
+        }
+        if (packsDir is not null)
+        {
+            foreach (var pack in PackCatalog.All)
+            {
+                var clock = Stopwatch.StartNew();
+                var folder = PackForge.Write(pack, packsDir);
+                Console.WriteLine($"forge: wrote pack {pack.Id} ({pack.Levels.Count} levels) to {folder} in {clock.Elapsed.TotalSeconds:0.0} s");
+            }
+        }
+        if (serverDir is not null)
+        {
+            var clock = Stopwatch.StartNew();
+            var written = ServerForge.WriteAll(serverDir);
+            Console.WriteLine($"forge: wrote {written} server files to {serverDir} in {clock.Elapsed.TotalSeconds:0.0} s");
+        }
         return 0;
     }
 }

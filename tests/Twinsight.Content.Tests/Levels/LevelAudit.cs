@@ -24,9 +24,11 @@ internal sealed record LevelAudit(
     int ThumbWidth,
     int ThumbHeight)
 {
-    public static LevelAudit Of(int level)
+    public static LevelAudit Of(int level) => Of(LevelSet.Shipped, level);
+
+    public static LevelAudit Of(LevelSet set, int level)
     {
-        using var pictures = LevelForge.Build(level);
+        using var pictures = LevelForge.Build(set, level);
         var pngA = LevelForge.EncodePng(pictures.A);
         var pngB = LevelForge.EncodePng(pictures.B);
         byte[] pngThumb;

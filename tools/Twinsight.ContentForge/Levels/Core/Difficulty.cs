@@ -6,19 +6,23 @@ namespace Twinsight.ContentForge.Levels;
 /// </summary>
 internal sealed record Difficulty(float MinSide, float MaxSide, float MinArea, float HueTurn, float Grow, float Shrink, float Shift, float Zoom)
 {
-    public static Difficulty For(int level)
-    {
-        var t = Math.Clamp(level / (float)(LevelForge.LevelCount - 1), 0f, 1f);
-        return new Difficulty(
-            MinSide: Lerp(104, 36, t),
-            MaxSide: Lerp(FairnessRules.MaxWidth, 66, t),
-            MinArea: Lerp(10000, 900, MathF.Sqrt(t)),
-            HueTurn: Lerp(165, 62, t),
-            Grow: Lerp(1.5f, 1.26f, t),
-            Shrink: Lerp(0.58f, 0.76f, t),
-            Shift: Lerp(62, 26, t),
-            Zoom: 1f + 0.3f * Math.Max(0f, 1f - level / 24f));
-    }
+    /// <summary>The shipped levels: from the gentlest at level 0 to the hardest at the last.</summary>
+    public static Difficulty For(int level) =>
+        At(Math.Clamp(level / (float)(LevelForge.LevelCount - 1), 0f, 1f), 1f + 0.3f * Math.Max(0f, 1f - level / 24f));
+
+    /// <summary>
+    /// The difficulty at <paramref name="t"/> along the shipped ramp (0 the first level, 1 the last);
+    /// <paramref name="zoom"/> above 1 draws the things that may change larger.
+    /// </summary>
+    public static Difficulty At(float t, float zoom) => new(
+        MinSide: Lerp(104, 36, t),
+        MaxSide: Lerp(FairnessRules.MaxWidth, 66, t),
+        MinArea: Lerp(10000, 900, MathF.Sqrt(t)),
+        HueTurn: Lerp(165, 62, t),
+        Grow: Lerp(1.5f, 1.26f, t),
+        Shrink: Lerp(0.58f, 0.76f, t),
+        Shift: Lerp(62, 26, t),
+        Zoom: zoom);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

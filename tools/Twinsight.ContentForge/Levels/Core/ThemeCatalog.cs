@@ -1,8 +1,8 @@
 namespace Twinsight.ContentForge.Levels;
 
 /// <summary>
-/// The themes and which level gets which. Every run of twelve levels uses each theme once in a shuffled order;
-/// neighbouring levels never share a theme, and level 0, the first a new player sees, is the sunny meadow.
+/// The shipped themes and which level gets which: each theme once in every run of twelve levels, never the same
+/// twice in a row, and level 0, the first a new player sees, is the sunny meadow.
 /// </summary>
 internal static class ThemeCatalog
 {
@@ -22,15 +22,7 @@ internal static class ThemeCatalog
         new MarketTheme(),
     };
 
-    public static Theme For(int level) => All[Order(level / All.Count)[level % All.Count]];
+    private static readonly ThemeRotation Rotation = new(All, 0xB10C, keepFirst: true);
 
-    private static int[] Order(int block)
-    {
-        var order = Enumerable.Range(0, All.Count).ToArray();
-        if (block == 0) { var rest = order.Skip(1).ToArray(); new Rng(0xB10C).Shuffle(rest); return order.Take(1).Concat(rest).ToArray(); }
-        new Rng(0xB10C + (ulong)block).Shuffle(order);
-        var previousLast = Order(block - 1)[^1];
-        if (order[0] == previousLast) (order[0], order[^1]) = (order[^1], order[0]);
-        return order;
-    }
+    public static Theme For(int level) => Rotation.For(level);
 }
