@@ -16,8 +16,8 @@ namespace Twinsight.Game.Scenes;
 
 /// <summary>
 /// The house video's screen, a root of its own that survives loads and goes over every other one when a video
-/// plays: a night dim far larger than the window (it takes every tap, in the letterbox too), the night backdrop,
-/// slowly turning rays in the card's colour, the promotion card breathing on its stage with sparkles round it,
+/// plays: a night dim far larger than the window, of the letterbox's own colour (it takes every tap, in the
+/// letterbox too), a glow and slowly turning rays in the card's colour, the promotion card breathing on its stage with sparkles round it,
 /// the card's title and line, the reward note; at the top the countdown ring with the seconds left, the house
 /// tag and the close button. Hidden (alpha 0, no input) until a video plays.
 /// </summary>
@@ -27,9 +27,9 @@ public static class HouseVideoLayout
     public const string ScreenName = "houseVideo";
 
     /// <summary>Size of the promotion card on screen, in layout units (the pictures are 800 × 1000).</summary>
-    public static readonly Vector2 CardSize = new(840, 1050);
+    public static readonly Vector2 CardSize = new(860, 1075);
 
-    private static readonly Vector2 CardCentre = new(540, 830);
+    private static readonly Vector2 CardCentre = new(540, 855);
 
     public static HouseVideo Build(Scene scene)
     {
@@ -40,15 +40,14 @@ public static class HouseVideoLayout
         group.Alpha = 0f;
         ScreenFade.SetInput(group, false);
 
-        // The letterbox shows nothing of the game (nothing is drawn outside the layout), so one night-blue
-        // dim reaching far past it hides the game in any window shape and catches the taps out there too.
+        // Nothing is drawn outside the layout, and the letterbox shows the clear colour: a dim of that same
+        // night blue, reaching far past the layout, makes one even field of the whole window in any shape (it
+        // catches the taps out there too). What glows on it stays inside the layout, fading out before its edges.
         var dim = Icon(scene, "HouseVideoDim", go, Canvas.ReferenceSize / 2f, new Vector2(40000, 40000), null, Palette.Night);
         dim.CatchesTaps = true;
-        Backdrop(scene, "HouseVideoBackdrop", go);
-
-        var rays = Icon(scene, "HouseVideoRays", go, CardCentre, new Vector2(1700, 1700), ThemeSprites.Rays, new Color(Palette.Teal, 0.3f));
+        var glow = Icon(scene, "HouseVideoGlow", go, new Vector2(540, 1560), new Vector2(1080, 760), ThemeSprites.Glow, new Color(Palette.Teal, 0.3f));
+        var rays = Icon(scene, "HouseVideoRays", go, new Vector2(540, 330), new Vector2(640, 640), ThemeSprites.Rays, new Color(Palette.Teal, 0.45f));
         var stage = Node(scene, "HouseVideoStage", go, CardCentre, CardSize);
-        Shadow(scene, "HouseVideoArtShadow", stage, CardSize / 2f, CardSize - new Vector2(40, 40), alpha: 0.5f, spread: 70f);
         var art = Icon(scene, "HouseVideoArt", stage, CardSize / 2f, CardSize, ThemeSprites.PromoClassic);
         var sparkles = new[]
         {
@@ -57,12 +56,12 @@ public static class HouseVideoLayout
             Icon(scene, "HouseVideoSparkle2", stage, new Vector2(60, 930), new Vector2(60, 60), ThemeSprites.Star, Palette.Cream),
         };
 
-        var title = Caption(scene, "HouseVideoTitle", go, new Vector2(540, 1455), new Vector2(960, 110), TypeSizes.Title, Palette.Cream, TextIds.ModeClassic, bold: true);
+        var title = Caption(scene, "HouseVideoTitle", go, new Vector2(540, 1495), new Vector2(960, 110), TypeSizes.Title, Palette.Cream, TextIds.ModeClassic, bold: true);
         title.ShadowColor = new Color(0, 0, 0, 90);
         title.ShadowOffset = new Vector2(0, 6);
-        var line = Caption(scene, "HouseVideoLine", go, new Vector2(540, 1590), new Vector2(940, 150), TypeSizes.Body - 4, Palette.Mist, TextIds.HouseVideoClassic);
+        var line = Caption(scene, "HouseVideoLine", go, new Vector2(540, 1625), new Vector2(940, 150), TypeSizes.Body - 4, Palette.Mist, TextIds.HouseVideoClassic);
         line.LineSpacing = 1.1f;
-        var reward = Caption(scene, "HouseVideoReward", go, new Vector2(540, 1765), new Vector2(940, 64), TypeSizes.Caption, Palette.Sun, TextIds.HouseVideoReward, bold: true);
+        var reward = Caption(scene, "HouseVideoReward", go, new Vector2(540, 1800), new Vector2(940, 64), TypeSizes.Caption, Palette.Sun, TextIds.HouseVideoReward, bold: true);
         reward.MinFontSize = 24f;
 
         // The countdown: a ring of the card's colour emptying round the seconds left.
@@ -72,8 +71,8 @@ public static class HouseVideoLayout
         var seconds = Caption(scene, "HouseVideoSeconds", go, new Vector2(110, 108), new Vector2(90, 70), TypeSizes.Body, Palette.Cream, bold: true);
         seconds.Text = ((int)MathF.Ceiling(AdBuildSettings.HouseVideoSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        var tag = Panel(scene, "HouseVideoTagPill", go, new Vector2(540, 110), new Vector2(600, 84), new Color(Palette.NightLight, 0.85f), 0.9f);
-        var tagText = Caption(scene, "HouseVideoTag", tag.GameObject, new Vector2(300, 40), new Vector2(560, 60), TypeSizes.Caption - 4, Palette.Mist, TextIds.HouseVideoTag);
+        var tag = Panel(scene, "HouseVideoTagPill", go, new Vector2(540, 110), new Vector2(620, 90), new Color(Palette.NightLight, 0.85f), 0.9f);
+        var tagText = Caption(scene, "HouseVideoTag", tag.GameObject, new Vector2(310, 43), new Vector2(570, 64), TypeSizes.Caption, Palette.Mist, TextIds.HouseVideoTag);
         tagText.MinFontSize = 20f;
 
         var close = RoundButton(scene, "HouseVideoCloseButton", go, new Vector2(970, 110), 130, Palette.Dusk, ThemeSprites.Close, 0.42f);
@@ -85,6 +84,8 @@ public static class HouseVideoLayout
         video._line = line.GetComponent<SetText>();
         video._ring = ring;
         video._rays = rays;
+        video._glow = glow;
+        video._dim = dim;
         video._seconds = seconds;
         video._stage = stage.Rect;
         video._loops = Loops(art, rays, sparkles);

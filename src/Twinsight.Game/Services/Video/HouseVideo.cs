@@ -32,6 +32,8 @@ public sealed class HouseVideo : Component
     internal SetText? _line;
     internal Image? _ring;
     internal Image? _rays;
+    internal Image? _glow;
+    internal Image? _dim;
     internal Label? _seconds;
     internal RectTransform? _stage;
 
@@ -45,6 +47,7 @@ public sealed class HouseVideo : Component
     private int _shownSeconds = -1;
     private string[] _secondTexts = Array.Empty<string>();
     private float _timeScaleBefore = 1f;
+    private Microsoft.Xna.Framework.Color _clearBefore;
     private bool _pausing;
     private bool _ownsCommand;
 
@@ -121,6 +124,10 @@ public sealed class HouseVideo : Component
         var tint = HouseVideoCards.Tint(card);
         if (_ring is not null) _ring.Color = tint;
         if (_rays is not null) _rays.Color = new Microsoft.Xna.Framework.Color(tint, _rays.Color.A / 255f);
+        if (_glow is not null) _glow.Color = new Microsoft.Xna.Framework.Color(tint, _glow.Color.A / 255f);
+        // The letterbox is the window's clear colour: it is the dim's while a video shows, whatever it was.
+        _clearBefore = Runtime.ClearColor;
+        if (_dim is not null) Runtime.ClearColor = _dim.Color;
 
         // Over everything that survives loads, whatever was added since the layout.
         _group.GameObject.SetAsLastSibling();
@@ -174,6 +181,7 @@ public sealed class HouseVideo : Component
     private void Hide()
     {
         _current = null;
+        Runtime.ClearColor = _clearBefore;
         if (_pausing)
         {
             Runtime.Clock.TimeScale = _timeScaleBefore;

@@ -26,6 +26,13 @@ public sealed class VideoServiceChoice
         Make = null;
     }
 
+    /// <summary>The house video (the default).</summary>
+    public void UseHouse()
+    {
+        Off = false;
+        Make = null;
+    }
+
     /// <summary>The wrapper sits on the service <paramref name="make"/> builds.</summary>
     public void Use(Func<GameRuntime, IVideoService> make)
     {
