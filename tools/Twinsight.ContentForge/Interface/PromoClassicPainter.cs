@@ -11,7 +11,7 @@ internal static class PromoClassicPainter
     public static void Paint(SKCanvas c) => PromoCard.Paint(c, Palette.Teal, 0x51A5_5101, c =>
     {
         for (var i = 0; i < 3; i++) Stamp.Draw(c, BadgePainter.LifeOn, 96, new SKPoint(120 + i * 112, 122), 118);
-        ClockFace.Stopwatch(c, new SKPoint(650, 132), 76);
+        ClockFace.Stopwatch(c, new SKPoint(650, 146), 70);
 
         var top = new SKRect(84, 226, 716, 566);
         var bottom = new SKRect(84, 602, 716, 942);

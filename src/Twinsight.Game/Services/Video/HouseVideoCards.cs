@@ -46,12 +46,17 @@ public static class HouseVideoCards
         _ => TextIds.HouseVideoLevels,
     };
 
-    /// <summary>The card's colour, the same as its mode's button on the menu: the rays behind it and the countdown ring.</summary>
+    /// <summary>
+    /// The card's colour, its mode's on the menu, for the sunburst behind it, the glow and the countdown ring;
+    /// the race's dusk is lightened, as dusk on the night field would hardly show.
+    /// </summary>
     public static Color Tint(HouseVideoCard card) => card switch
     {
         HouseVideoCard.Classic => Palette.Teal,
         HouseVideoCard.TwoPlayers => Palette.Coral,
-        HouseVideoCard.Race => Palette.Dusk,
+        HouseVideoCard.Race => RaceTint,
         _ => Palette.Sun,
     };
+
+    private static readonly Color RaceTint = Color.Lerp(Palette.Dusk, Palette.White, 0.45f);
 }
