@@ -89,6 +89,7 @@ public static class HouseVideoLayout
         video._seconds = seconds;
         video._stage = stage.Rect;
         video._loops = Loops(art, rays, sparkles);
+        video._close = close;
         close.AddListener(() => Pressed(scene.Runtime));
         close.AddListener(() => video.Close());
         return video;

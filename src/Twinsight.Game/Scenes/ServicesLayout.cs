@@ -1,13 +1,13 @@
 using Larkspan;
 using Twinsight.Engine.Audio;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Platform.Video;
 using Twinsight.Game.Audio;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
 using Twinsight.Game.Services;
 using Twinsight.Game.Services.Platform;
 using Twinsight.Game.Services.Video;
-using Twinsight.Engine.Platform.Video;
 using Twinsight.Game.Settings;
 
 namespace Twinsight.Game.Scenes;

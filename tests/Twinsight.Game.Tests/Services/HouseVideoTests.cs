@@ -155,7 +155,8 @@ public class HouseVideoTests
         Assert.Equal(MatchSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
         Assert.True(w.Game.IsGameActive());
         Assert.False(w.Game.Flow.IsPaused);
-        if (button) Assert.Contains(w.EventsNamed("button_tap"), p => p.SequenceEqual(new[] { ("button_name", "close"), ("screen_name", "houseVideo") }));
+        // The back key presses the close button, as on every full screen of the game.
+        Assert.Single(w.EventsNamed("button_tap"), p => p.SequenceEqual(new[] { ("button_name", "close"), ("screen_name", "houseVideo") }));
 
         // The next video is asked for at once and brings the hint button back when it loads.
         UntilLoaded(w);
@@ -281,6 +282,8 @@ public class HouseVideoTests
         using var cards = Cards();
         using var w = HintVideo(cards);
         w.Host.Advance(0.6);
+        // What the opening reported has been handled: nothing of the service is left to arrive meanwhile.
+        w.HandOver();
         var shown = SecondsShown(w);
         while (SecondsShown(w) == shown) w.Host.Frames(1);
         w.Host.Frames(1);

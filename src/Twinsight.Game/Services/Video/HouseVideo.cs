@@ -36,6 +36,7 @@ public sealed class HouseVideo : Component
     internal Image? _dim;
     internal Label? _seconds;
     internal RectTransform? _stage;
+    internal Button? _close;
 
     /// <summary>The endless animations (layout): built once, playing only while a video shows.</summary>
     internal Tween[] _loops = Array.Empty<Tween>();
@@ -97,7 +98,8 @@ public sealed class HouseVideo : Component
         input.Consume(Key.FullScreen);
         if (back)
         {
-            Close();
+            if (_close is not null && _close) _close.Click();
+            else Close();
             return;
         }
         // The frame it opened in does not count: the video runs its full length from the next one.
