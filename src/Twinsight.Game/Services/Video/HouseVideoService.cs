@@ -20,6 +20,9 @@ public sealed class HouseVideoService : IVideoService, IDisposable
     public const string TestRewardedUnit = "house/test/rewarded";
     public const string TestRewardedInterstitialUnit = "house/test/rewarded-interstitial";
 
+    /// <summary>Mixed into the run's seed for the card draw.</summary>
+    private const int CardSeed = 0x4805_E1D0;
+
     private readonly GameRuntime _runtime;
     private readonly ServiceThread _thread;
     private readonly List<(double due, Action action)> _pending = new(4);
@@ -34,8 +37,9 @@ public sealed class HouseVideoService : IVideoService, IDisposable
         _screen = screen;
         LoadSeconds = Math.Max(0f, loadSeconds);
         _thread = new ServiceThread("house-video", runtime.Log);
-        // The first card of the run is the run's seeded draw; the others follow in turn.
-        _nextCard = runtime.Random.Range(0, HouseVideoCards.All.Count);
+        // The first card is drawn from the run's seed, on a source of its own: the game's own draws (levels,
+        // the opponent, the hints) stay the same whether or not the run has the house video.
+        _nextCard = new RandomSource(runtime.Random.Seed ^ CardSeed).Range(0, HouseVideoCards.All.Count);
     }
 
     public string Version => "Twinsight house video 1.0";
