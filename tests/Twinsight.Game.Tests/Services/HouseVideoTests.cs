@@ -260,18 +260,22 @@ public class HouseVideoTests
     [Fact]
     public void A_missing_promotion_picture_fails_its_load_with_one_clear_line_and_the_next_card_loads()
     {
-        using var cards = Cards(HouseVideoCard.Race, HouseVideoCard.LevelLists);
+        using var cards = Cards(HouseVideoCard.Classic, HouseVideoCard.Race, HouseVideoCard.LevelLists);
         using var w = new TestGame(scene: MenuSceneLayout.Index, configure: TestGame.HouseVideos, contentDir: cards.Folder);
         var failures = new List<string>();
         w.Runtime.Instances.Shared<AdNetworkEvents>().LogSent += (text, _) =>
         {
             if (text.Contains("OnFailedToLoadEvent", StringComparison.Ordinal)) failures.Add(text);
         };
-        // Two formats, four cards: within a few rounds of loads both missing pictures have been tried and both formats filled.
-        w.AdvanceWithVideos(8);
+        // The loads take the cards in turn, failed ones retried after a second: whichever card comes first, both formats
+        // come to the one picture there is within a few rounds, every missing one tried on the way.
+        w.AdvanceWithVideos(12);
         Assert.True(w.Ads.IsRewardedAdLoaded() && w.Ads.IsRewardedInterstitialAdLoaded());
-        Assert.Contains(failures, f => f.EndsWith(": The promotion picture 'ui/promo_race' is missing", StringComparison.Ordinal));
-        Assert.Contains(failures, f => f.EndsWith(": The promotion picture 'ui/promo_levels' is missing", StringComparison.Ordinal));
+        foreach (var missing in new[] { "promo_classic", "promo_race", "promo_levels" })
+        {
+            Assert.Contains(failures, f => f.EndsWith($": The promotion picture 'ui/{missing}' is missing", StringComparison.Ordinal));
+        }
+        Assert.Equal(HouseVideoCard.TwoPlayers, ((HouseRewardedVideo)w.Ads.m_rewardedAd!).Card);
         Assert.Equal(failures.Count, w.Ads.MetricsOf(AdFormat.REWARDED).NoFills + w.Ads.MetricsOf(AdFormat.REWARDED_INTERSTITIAL).NoFills);
         Assert.Single(w.LogLines("Sprites: "), l => l.Contains("promo_race", StringComparison.Ordinal));
     }
