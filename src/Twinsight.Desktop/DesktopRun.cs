@@ -23,7 +23,7 @@ internal static class DesktopRun
 
     public static int Run(HostOptions options)
     {
-        using var window = new DesktopHost(options, TwinsightGame.Configure);
+        using var window = new DesktopHost(options, TwinsightGame.For(options));
         if (options.Driver)
         {
             DriverSession? session = null;

@@ -19,7 +19,7 @@ internal static class HeadlessRun
 
     public static int Run(HostOptions options)
     {
-        using var host = new HeadlessHost(options, TwinsightGame.Configure, Console.Error);
+        using var host = new HeadlessHost(options, TwinsightGame.For(options), Console.Error);
         if (!options.Driver)
         {
             host.Advance(10);

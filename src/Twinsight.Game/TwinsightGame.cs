@@ -1,5 +1,7 @@
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Hosting;
 using Twinsight.Game.Scenes;
+using Twinsight.Game.Services.Video;
 using Twinsight.Game.Theme;
 
 namespace Twinsight.Game;
@@ -15,4 +17,11 @@ public static class TwinsightGame
         runtime.Scenes.Register(MenuSceneLayout.Index, "Menu", MenuSceneLayout.Build);
         runtime.Scenes.Register(MatchSceneLayout.Index, "Match", MatchSceneLayout.Build);
     }
+
+    /// <summary>The game as the launcher's flags want it: <see cref="Configure"/>, and no video service with --no-videos.</summary>
+    public static Action<GameRuntime> For(HostOptions options) => runtime =>
+    {
+        Configure(runtime);
+        if (!options.Videos) VideoServiceChoice.Of(runtime).TurnOff();
+    };
 }

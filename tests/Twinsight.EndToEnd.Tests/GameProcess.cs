@@ -17,7 +17,8 @@ public sealed partial class GameProcess : IDisposable
     private readonly List<string> _stderr = new();
     private readonly bool _ownsDataDir;
 
-    private GameProcess(string? display, string? dataDir, IEnumerable<string> args)
+    /// <param name="videos">False (as every test has it unless it asks): the game runs with --no-videos, so no rewarded video ever loads.</param>
+    private GameProcess(string? display, string? dataDir, IEnumerable<string> args, bool videos = false)
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("twinsight-e2e-").FullName;
@@ -32,6 +33,7 @@ public sealed partial class GameProcess : IDisposable
         start.ArgumentList.Add("--driver");
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
+        if (!videos) start.ArgumentList.Add("--no-videos");
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is not null)
         {

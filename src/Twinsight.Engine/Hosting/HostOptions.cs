@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>The remote-configuration server's base address (--remote-config http://host:port), or null.</summary>
     public string? RemoteConfig { get; set; }
 
+    /// <summary>False with --no-videos: the run has no video service, so no rewarded video ever loads.</summary>
+    public bool Videos { get; set; } = true;
+
     /// <summary>True when the size was given on the command line (--width or --height): it then wins over a remembered size.</summary>
     public bool SizeGiven { get; set; }
 
@@ -53,6 +56,7 @@ public sealed class HostOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
+                case "--no-videos": o.Videos = false; break;
                 case "--driver": o.Driver = true; break;
                 case "--data-dir": o.DataDir = Next() ?? Fail(ref error, a); break;
                 case "--content": o.ContentDir = Next() ?? Fail(ref error, a); break;

@@ -36,6 +36,21 @@ public sealed class InputSystem
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => _keyHeld[(int)key];
 
+    /// <summary>
+    /// Takes this frame's key presses and wheel turn away from whatever asks after the call (held keys stay
+    /// held): for a cover over the whole game, such as a full-screen video, which reads what it needs first so
+    /// that nothing beneath answers the same press. <paramref name="spare"/> keeps its press (full screen
+    /// belongs to the window, not to the game).
+    /// </summary>
+    public void Consume(Key spare)
+    {
+        for (var i = 0; i < _keyDown.Length; i++)
+        {
+            if (i != (int)spare) _keyDown[i] = false;
+        }
+        WheelDelta = 0f;
+    }
+
     /// <summary>Device acceleration in g; reads zero on a desktop unless the driver sets it.</summary>
     public Vector3 Acceleration { get; set; }
 

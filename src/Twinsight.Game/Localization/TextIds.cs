@@ -94,6 +94,18 @@ public static class TextIds
     // The main menu's cross-promotion button.
     public const string CrossPromo = "crossPromo";
 
+    // The house video (the game's own rewarded video): the mode names it shows, its lines and its reward note.
+    public const string ModeClassic = "modeClassic";
+    public const string ModeTwoPlayers = "modeTwoPlayers";
+    public const string ModeOnline = "modeOnline";
+    public const string HouseVideoTag = "houseVideoTag";
+    public const string HouseVideoReward = "houseVideoReward";
+    public const string HouseVideoClassic = "houseVideoClassic";
+    public const string HouseVideoTwoPlayers = "houseVideoTwoPlayers";
+    public const string HouseVideoRace = "houseVideoRace";
+    public const string HouseVideoLevelsTitle = "houseVideoLevelsTitle";
+    public const string HouseVideoLevels = "houseVideoLevels";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

@@ -1,10 +1,13 @@
+using Larkspan;
 using Twinsight.Engine.Audio;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Platform.Video;
 using Twinsight.Game.Audio;
 using Twinsight.Game.Localization;
 using Twinsight.Game.Match;
 using Twinsight.Game.Services;
 using Twinsight.Game.Services.Platform;
+using Twinsight.Game.Services.Video;
 using Twinsight.Game.Settings;
 
 namespace Twinsight.Game.Scenes;
@@ -27,8 +30,9 @@ public static class ServicesLayout
         LocalizationManager.CreateIn(scene);
         var runtime = scene.Runtime;
         var have = runtime.Instances;
+        var videos = VideoServiceChoice.Of(runtime);
         if (have.Has<Accelerometer>() && have.Has<AudioManager>() && have.Has<DataLoader>() && have.Has<AnalyticsManager>() && have.Has<AdsManager>() && have.Has<PlayerRecord>() && have.Has<AndroidRate>() && have.Has<WindowMemory>()
-            && have.Has<RemoteConfigManager>()) return;
+            && have.Has<RemoteConfigManager>() && (videos.Off || have.Has<AdNetworkManager>())) return;
         var services = runtime.Scenes.Persistent.Find("Services");
         if (services is null)
         {
@@ -43,6 +47,8 @@ public static class ServicesLayout
         if (!have.Has<DataLoader>()) AddLevels(runtime, services);
         if (!have.Has<AnalyticsManager>()) AddAnalytics(runtime, services);
         if (!have.Has<AdsManager>()) runtime.Create("AdsManager", services).AddComponent<AdsManager>();
+        // Rewarded videos: the ads wrapper with this build's settings, over the run's video service.
+        if (!videos.Off && !have.Has<AdNetworkManager>()) AddAds(scene, services, videos);
         if (!have.Has<PlayerRecord>()) runtime.Create("PlayerRecord", services).AddComponent<PlayerRecord>();
         if (!have.Has<AndroidRate>()) runtime.Create("AndroidRate", services).AddComponent<AndroidRate>();
         if (!have.Has<WindowMemory>()) runtime.Create("WindowMemory", services).AddComponent<WindowMemory>();
@@ -58,6 +64,38 @@ public static class ServicesLayout
         var remote = go.AddComponent<RemoteConfigManager>();
         remote.m_defaultCrossPromoImage_Android = runtime.Sprites.Get(RemoteBuildSettings.DefaultCrossPromoImage);
         remote.m_defaultCrossPromoImage_iOS = remote.m_defaultCrossPromoImage_Android;
+        go.SetActive(true);
+    }
+
+    /// <summary>
+    /// The ads wrapper over the run's video service: the house video (its screen a root of its own) unless the
+    /// run chose another. Made inactive so its settings and service are in place before it wakes.
+    /// </summary>
+    private static void AddAds(Scene scene, GameObject services, VideoServiceChoice videos)
+    {
+        var runtime = scene.Runtime;
+        IVideoService service;
+        if (videos.Make is { } make) service = make(runtime);
+        else
+        {
+            var screen = HouseVideoLayout.Build(scene);
+            var house = new HouseVideoService(runtime, screen, AdBuildSettings.HouseVideoLoadSeconds);
+            screen.Use(house);
+            service = house;
+        }
+        var go = runtime.Create("AdNetworkManager", services);
+        go.SetActive(false);
+        var ads = go.AddComponent<AdNetworkManager>();
+        ads.m_testMode = AdBuildSettings.TestMode;
+        ads.m_AutoRequest = AdBuildSettings.AutoRequest;
+        ads.m_tagForChildDirectedTreatment = AdBuildSettings.TagForChildDirectedTreatment;
+        ads.m_useRewarded = AdBuildSettings.UseRewarded;
+        ads.m_useRewardedInterstitial = AdBuildSettings.UseRewardedInterstitial;
+        ads.m_timeBetweenRewardedAdRequests = AdBuildSettings.TimeBetweenRewardedAdRequests;
+        ads.m_timeBetweenRewardedInterstitialAdRequests = AdBuildSettings.TimeBetweenRewardedInterstitialAdRequests;
+        ads.m_androidRewardedID = AdBuildSettings.RewardedUnitId;
+        ads.m_androidRewardedInterstitialID = AdBuildSettings.RewardedInterstitialUnitId;
+        ads.UseService(service);
         go.SetActive(true);
     }
 

@@ -69,6 +69,12 @@ public static class ThemeSprites
     /// <summary>Flags by language code: "ui/flag_en", "ui/flag_es", …</summary>
     public const string FlagPrefix = "ui/flag_";
 
+    /// <summary>The house video's promotion cards, 800 × 1000: the classic mode, two players, the online race, the level lists.</summary>
+    public const string PromoClassic = "ui/promo_classic";
+    public const string PromoTwoPlayers = "ui/promo_two_players";
+    public const string PromoRace = "ui/promo_race";
+    public const string PromoLevels = "ui/promo_levels";
+
     /// <summary>Confetti pieces "ui/confetti_0" to "ui/confetti_5".</summary>
     public const string ConfettiPrefix = "ui/confetti_";
     public const int ConfettiKinds = 6;

@@ -27,6 +27,7 @@ public class SpriteListTests
         for (var i = 0; i < 6; i++) data.Add($"confetti_{i}", 32, 32);
         foreach (var flag in new[] { "en", "es", "fr", "pt", "it" }) data.Add($"flag_{flag}", 96, 64);
         for (var i = 0; i < 3; i++) data.Add($"tutorial_{i}", 720, 540);
+        foreach (var card in new[] { "promo_classic", "promo_two_players", "promo_race", "promo_levels" }) data.Add(card, 800, 1000);
         return data;
     }
 

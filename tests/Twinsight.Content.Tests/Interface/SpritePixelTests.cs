@@ -144,6 +144,29 @@ public class SpritePixelTests
     }
 
     [Theory]
+    [InlineData("promo_classic", 0x2E, 0xC4, 0xB6)]
+    [InlineData("promo_two_players", 0xFF, 0x6B, 0x6B)]
+    [InlineData("promo_race", 0x45, 0x3A, 0x8C)]
+    [InlineData("promo_levels", 0xFF, 0xD1, 0x66)]
+    public void Promotion_cards_are_tiles_of_their_modes_colour_with_the_picture_inside(string name, byte r, byte g, byte b)
+    {
+        var image = RenderedSprites.Image(name);
+        // The tile's margin, left of the picture, averaged down its middle: nearer its mode's colour than any other mode's.
+        var margin = Enumerable.Range(300, 400).Select(y => image.Colour(PromoCardMargin, y)).ToList();
+        var mean = new SKColor((byte)margin.Average(p => p.Red), (byte)margin.Average(p => p.Green), (byte)margin.Average(p => p.Blue));
+        var modes = new[] { new SKColor(0x2E, 0xC4, 0xB6), new SKColor(0xFF, 0x6B, 0x6B), new SKColor(0x45, 0x3A, 0x8C), new SKColor(0xFF, 0xD1, 0x66) };
+        Assert.Equal(new SKColor(r, g, b), modes.MinBy(m => SpriteImage.Distance(m, mean)));
+        Assert.All(margin, p => Assert.Equal(255, p.Alpha));
+        // A picture, not a flat tile: the middle holds many colours, and the cream of the game's glyphs or mats.
+        var middle = Enumerable.Range(200, 600).SelectMany(y => Enumerable.Range(150, 500).Where(x => x % 7 == 0).Select(x => image.Colour(x, y))).ToList();
+        Assert.True(middle.Select(p => (p.Red / 32, p.Green / 32, p.Blue / 32)).Distinct().Count() >= 24, $"{name} is too plain");
+        Assert.Contains(middle, p => SpriteImage.Distance(p, SKColors.White) <= 24 || SpriteImage.Distance(p, Cream) <= 16);
+    }
+
+    /// <summary>A column of the promotion cards' tile left of every picture's pieces.</summary>
+    private const int PromoCardMargin = 44;
+
+    [Theory]
     [InlineData("ring", 0x5C, 0xC4, 0x6B)]
     [InlineData("rival_ring", 0xFF, 0x6B, 0x6B)]
     public void Rings_are_a_clean_closed_annulus_around_the_tap_area(string name, byte r, byte g, byte b)

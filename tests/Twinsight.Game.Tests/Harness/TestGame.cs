@@ -12,6 +12,7 @@ using Twinsight.Game.Match;
 using Twinsight.Game.Scenes;
 using Twinsight.Game.Services;
 using Twinsight.Game.Services.Platform;
+using Twinsight.Game.Services.Video;
 
 namespace Twinsight.Game.Tests;
 
@@ -53,6 +54,8 @@ public sealed class TestGame : IDisposable
         Host = new HeadlessHost(options, rt =>
         {
             if (gameScenes) TwinsightGame.Configure(rt);
+            // No video ever loads unless the test asks for a video service (ScriptedVideos, HouseVideos).
+            VideoServiceChoice.Of(rt).TurnOff();
             configure?.Invoke(rt);
         });
         // The music is read in the background as the game starts: its arrival is a frame's work of its own,
@@ -269,6 +272,48 @@ public sealed class TestGame : IDisposable
         return (ads, log);
     }
 
+    /// <summary>
+    /// For <c>configure</c>: the services layout makes the ads wrapper, with the build's settings, over a
+    /// <see cref="ScriptedVideoService"/> (reach it with <see cref="Video"/>).
+    /// </summary>
+    public static Action<GameRuntime> ScriptedVideos(bool fromWorkerThread = false, bool initialiseAtOnce = true) =>
+        rt => VideoServiceChoice.Of(rt).Use(r => new ScriptedVideoService(r, fromWorkerThread, initialiseAtOnce));
+
+    /// <summary>For <c>configure</c>: the ads wrapper over the game's own house video, as the desktop build runs.</summary>
+    public static void HouseVideos(GameRuntime rt) => VideoServiceChoice.Of(rt).UseHouse();
+
+    /// <summary>The ads wrapper the services layout made.</summary>
+    public AdNetworkManager Ads => Get<AdNetworkManager>();
+
+    /// <summary>The scripted video service under the wrapper.</summary>
+    public ScriptedVideoService Video => Ads.Service as ScriptedVideoService ?? throw new Xunit.Sdk.XunitException("the wrapper is not on a scripted video service");
+
+    /// <summary>The house video's screen and service.</summary>
+    public HouseVideo House => Get<HouseVideo>();
+
+    /// <summary>
+    /// Waits until the video service has reported all it has to (its own thread may still be at it), then runs
+    /// the frame that hands it to the main loop.
+    /// </summary>
+    public void HandOver()
+    {
+        var service = Ads.Service;
+        var idle = service switch
+        {
+            ScriptedVideoService scripted => scripted.WaitForCallbacks(),
+            HouseVideoService house => house.WaitForCallbacks(TimeSpan.FromSeconds(10)),
+            _ => true,
+        };
+        Assert.True(idle, "the video service never finished reporting");
+        Host.Frames(1);
+    }
+
+    /// <summary>Runs the game for <paramref name="seconds"/>, handing over what the video service reported after every frame.</summary>
+    public void AdvanceWithVideos(double seconds)
+    {
+        for (var i = HeadlessHost.FramesFor(seconds); i > 0; i--) HandOver();
+    }
+
     // ---- What the game stored and reported ----
 
     /// <summary>The int under the key as it is on disk: only flushed writes count.</summary>
@@ -316,7 +361,9 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        var video = Runtime.Instances.Get<AdNetworkManager>()?.Service as IDisposable;
         Host.Dispose();
+        video?.Dispose();
         foreach (var d in _owned) d.Dispose();
         if (_ownsDataDir) FolderCleanup.Delete(DataDir);
     }

@@ -22,6 +22,9 @@ public static class InterfaceSprites
 
     public static IReadOnlyList<string> Flags { get; } = ["flag_en", "flag_es", "flag_fr", "flag_pt", "flag_it"];
 
+    /// <summary>The house video's cards: classic, two players, the online race, the level lists.</summary>
+    public static IReadOnlyList<string> PromoCards { get; } = ["promo_classic", "promo_two_players", "promo_race", "promo_levels"];
+
     public static IReadOnlyList<UiSprite> All { get; } = Build();
 
     public static UiSprite Get(string name) =>
@@ -66,6 +69,8 @@ public static class InterfaceSprites
         list.AddRange(Flags.Select(n => new UiSprite(n, 96, 64)));
         list.AddRange(Enumerable.Range(0, 3).Select(i => new UiSprite($"tutorial_{i}", 720, 540)));
         list.Add(new("cross_promo", 512, 512));
+        // The house video's promotion cards, one per mode or screen it promotes.
+        list.AddRange(PromoCards.Select(n => new UiSprite(n, PromoCard.Width, PromoCard.Height)));
         list.Add(new("rays", 512, 512));
         list.Add(new("background", 1080, 1920, Opaque: true));
         return list;

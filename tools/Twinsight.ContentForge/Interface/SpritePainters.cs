@@ -67,6 +67,10 @@ internal static class SpritePainters
         ["tutorial_1"] = TutorialZoomPainter.Paint,
         ["tutorial_2"] = TutorialRulesPainter.Paint,
         ["cross_promo"] = CrossPromoPainter.Paint,
+        ["promo_classic"] = PromoClassicPainter.Paint,
+        ["promo_two_players"] = PromoTwoPlayersPainter.Paint,
+        ["promo_race"] = PromoRacePainter.Paint,
+        ["promo_levels"] = PromoLevelsPainter.Paint,
         ["rays"] = RaysPainter.Paint,
         ["background"] = BackgroundPainter.Paint,
     };
