@@ -111,7 +111,7 @@ internal sealed class PackJob
         using var either = CancellationTokenSource.CreateLinkedTokenSource(Cancel, stall.Token);
         using var request = new HttpRequestMessage(HttpMethod.Get, Address);
         request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
-        using var response = await SendAsync(client, request, stall, either.Token).ConfigureAwait(false);
+        using var response = await SendAsync(client, request, stall, either.Token, "the manifest").ConfigureAwait(false);
         var status = (int)response.StatusCode;
         if (!response.IsSuccessStatusCode) throw new PackFailure(PackFault.ErrorAnswer, $"the manifest: the server answered {status} {response.ReasonPhrase}", status);
         var max = _settings.MaxManifestBytes;
@@ -163,7 +163,7 @@ internal sealed class PackJob
                 request.Headers.Range = new RangeHeaderValue(have, null);
                 request.Headers.IfRange = new RangeConditionHeaderValue(EntityTagHeaderValue.Parse(tag!));
             }
-            using var response = await SendAsync(client, request, stall, either.Token).ConfigureAwait(false);
+            using var response = await SendAsync(client, request, stall, either.Token, "the archive").ConfigureAwait(false);
             var status = (int)response.StatusCode;
             bool append;
             if (ranged && response.StatusCode == HttpStatusCode.PartialContent)
@@ -259,7 +259,7 @@ internal sealed class PackJob
     }
 
     /// <summary>Sends a request; the headers must come within the connect and stall time-outs.</summary>
-    private async Task<HttpResponseMessage> SendAsync(HttpClient client, HttpRequestMessage request, CancellationTokenSource stall, CancellationToken token)
+    private async Task<HttpResponseMessage> SendAsync(HttpClient client, HttpRequestMessage request, CancellationTokenSource stall, CancellationToken token, string what)
     {
         stall.CancelAfter(_settings.ConnectTimeout + _settings.StallTimeout);
         try
@@ -268,11 +268,11 @@ internal sealed class PackJob
         }
         catch (Exception e) when (!Cancel.IsCancellationRequested && e is OperationCanceledException or HttpRequestException)
         {
-            if (stall.IsCancellationRequested) throw new PackFailure(PackFault.TimedOut, $"{request.RequestUri}: no answer within {Seconds(_settings.ConnectTimeout + _settings.StallTimeout)}");
+            if (stall.IsCancellationRequested) throw new PackFailure(PackFault.TimedOut, $"{what}: the server sent nothing for {Seconds(_settings.ConnectTimeout + _settings.StallTimeout)} ({request.RequestUri})");
             var connecting = e is HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError };
             // The handler's own connect time-out ends the same way as a refusal: no connection was made.
-            if (connecting || e is OperationCanceledException) throw new PackFailure(PackFault.Unreachable, $"{request.RequestUri}: {e.Message}");
-            throw new PackFailure(PackFault.Interrupted, $"{request.RequestUri}: {e.Message}");
+            if (connecting || e is OperationCanceledException) throw new PackFailure(PackFault.Unreachable, $"{what}: no connection to {request.RequestUri} ({e.Message})");
+            throw new PackFailure(PackFault.Interrupted, $"{what}: the connection broke before the answer ({e.Message})");
         }
     }
 
