@@ -31,6 +31,9 @@ public sealed class PackService : IDisposable
     private readonly object _gate = new();
     private Task _tail = Task.CompletedTask;
 
+    // Manifest addresses that named a pack installed already (from another address): nothing to get there.
+    private readonly HashSet<string> _answered = new(StringComparer.Ordinal);
+
     public PackService(string dataFolder, MainThreadQueue mainThread, DebugLog log, SpriteLibrary sprites)
     {
         _mainThread = mainThread;
@@ -68,6 +71,9 @@ public sealed class PackService : IDisposable
     /// <summary>The installed pack downloaded from that manifest address, or null.</summary>
     public InstalledPack? FromSource(string address) => _installed.Find(p => string.Equals(p.Source, address, StringComparison.Ordinal));
 
+    /// <summary>True when the pack at that manifest address is installed: downloaded from it, or found there in this run to be one installed already.</summary>
+    public bool HasPackFrom(string address) => FromSource(address) is not null || _answered.Contains(address);
+
     /// <summary>
     /// Starts downloading the pack whose manifest is at <paramref name="manifestAddress"/> (http or https), and
     /// installs it once its archive and every file check out. <paramref name="checks"/> are the game's own
@@ -100,6 +106,7 @@ public sealed class PackService : IDisposable
     {
         if (ReferenceEquals(Current, download)) Current = null;
         LastResult = result;
+        if (result.AlreadyInstalled) _answered.Add(result.Address);
         if (result.Pack is { } pack && !result.AlreadyInstalled && Find(pack.Id) is null)
         {
             _installed.Add(pack);
