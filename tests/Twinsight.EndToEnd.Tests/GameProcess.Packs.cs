@@ -22,20 +22,21 @@ public sealed partial class GameProcess
     /// <summary>The "packs" section of the state.</summary>
     public PacksState Packs() => Read<PacksState>(Send(new JsonObject { ["cmd"] = "state" })["packs"]!);
 
-    /// <summary>Waits (real time, up to <paramref name="seconds"/>) until the download under way has handed its result to the game; false when it did not.</summary>
+    /// <summary>Waits (real time, up to <paramref name="seconds"/>) until the download under way, and any background work (the check of the shipped levels), has handed its result to the game; false when it did not.</summary>
     public bool WaitForPacks(double seconds = 30) =>
         Send(new JsonObject { ["cmd"] = "packs.wait", ["seconds"] = seconds })["finished"]!.GetValue<bool>();
 
     /// <summary>
-    /// Runs the game on in steps of 0.1 s of its clock until <paramref name="done"/> holds, waiting on a
-    /// download under way between steps; fails after <paramref name="steps"/> steps.
+    /// Runs the game on in steps of 0.1 s of its clock until <paramref name="done"/> holds, waiting between
+    /// steps on the work under way (a level's check, the download), never on the clock; fails after
+    /// <paramref name="steps"/> steps.
     /// </summary>
     public void AdvanceUntil(Func<bool> done, int steps = 2000)
     {
         for (var i = 0; i < steps; i++)
         {
             if (done()) return;
-            if (Packs().Download is not null) Assert.True(WaitForPacks(), Log);
+            Assert.True(WaitForPacks(), Log);
             Advance(0.1);
         }
         Assert.True(done(), $"not reached after {steps} steps; game log:\n{Log}");

@@ -14,6 +14,7 @@ namespace Twinsight.Game.Tests.Frontend;
 /// player's language, the close button back, nothing installed and the frames running on; what came is
 /// resumed by the next attempt. And the prompt as it was when no pack is offered.
 /// </summary>
+[Collection(PackCollection.Name)]
 public class PackPromptFaultTests
 {
     private static TestGame Menu(LevelFixture levels, string? offer, Action<PreferenceStore>? prefs = null, string? dataDir = null, string device = "EN")
@@ -95,8 +96,13 @@ public class PackPromptFaultTests
         using var server = PackServer.Start(pack);
         var address = how == "refused" ? LocalHttpServer.RefusedAddress("/packs/harvest-1/manifest.json") : server.ManifestUrl;
         if (how != "refused") Spoil(how, server, pack);
-        using var w = Menu(levels, address, p => p.SetString(PrefKeys.Language, language));
-        var frames = w.Runtime.Clock.FrameCount;
+        // The shipped levels are unlocked already: the pack is all the prompt works on.
+        using var w = Menu(levels, address, p =>
+        {
+            p.SetString(PrefKeys.Language, language);
+            p.SetInt(PrefKeys.LoadedOnlineAllCompleted, 1);
+            p.SetInt(PrefKeys.LoadedOnlineMultiplayer, 1);
+        });
         var prompt = Confirm(w);
 
         Assert.Equal(message, IdOf(w, "DownloadMessage"));
@@ -109,12 +115,12 @@ public class PackPromptFaultTests
         Assert.False(w.Find("DownloadLoading").ActiveSelf);
         Assert.False(w.Component<CheckLoaded>("LoadingScreen").IsOpen);
         Assert.True(prompt.Group!.Interactable);
-        // Nothing installed, nothing joined; the shipped levels were checked and are the player's all the same.
+        // Nothing installed, nothing joined.
         Assert.Empty(w.Runtime.Packs.Installed);
         Assert.Equal(76, w.Get<DataLoader>().ClassicCount);
         Assert.Equal(76, w.Get<MemoryCollection>().Entries.Count);
-        Assert.Equal(1, w.Stored(PrefKeys.LoadedOnlineAllCompleted));
-        Assert.True(w.Runtime.Clock.FrameCount - frames >= 76, "the frames waited");
+        var packs = Path.Combine(w.DataDir, "packs");
+        if (Directory.Exists(packs)) Assert.DoesNotContain(Directory.EnumerateDirectories(packs).Select(Path.GetFileName), n => n != ".downloads");
         Assert.Single(w.LogLines("Packs: "));
 
         // The close button closes it; opened again, it offers the pack again.
@@ -125,6 +131,29 @@ public class PackPromptFaultTests
         w.Host.Advance(TestGame.FadeInTime + 0.05);
         Assert.Equal(TextIds.DownloadOfferPackOnly, IdOf(w, "DownloadMessage"));
         Assert.True(w.Find("DownloadYesButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void When_the_pack_fails_after_the_check_the_shipped_extra_levels_are_unlocked_all_the_same_and_the_frames_never_waited()
+    {
+        using var levels = WholeLevels.Make();
+        using var w = Menu(levels, LocalHttpServer.RefusedAddress("/packs/harvest-1/manifest.json"));
+        var frames = w.Runtime.Clock.FrameCount;
+        var prompt = Confirm(w);
+        Assert.Equal(TextIds.DownloadFaultOffline, IdOf(w, "DownloadMessage"));
+        Assert.Equal(PackFault.Unreachable, prompt.LastPackResult!.Fault);
+        Assert.Null(prompt.LastFault);
+        Assert.Equal(1, w.Stored(PrefKeys.LoadedOnlineAllCompleted));
+        Assert.Equal(1, w.Stored(PrefKeys.LoadedOnlineMultiplayer));
+        // The check handed its levels over a frame at a time, and the download went on beside the frames.
+        Assert.True(w.Runtime.Clock.FrameCount - frames >= 76, "the frames waited");
+        Assert.Empty(w.Runtime.Packs.Installed);
+        // Opened again, only the pack is on offer.
+        w.Tap("DownloadCloseButton");
+        w.Host.Advance(0.2);
+        w.Menu.ShowDownload();
+        w.Host.Advance(TestGame.FadeInTime + 0.05);
+        Assert.Equal(TextIds.DownloadOfferPackOnly, IdOf(w, "DownloadMessage"));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ namespace Twinsight.Game.Tests.Frontend;
 /// check of the shipped levels, the manifest, the archive with its progress on the loading screen, the install;
 /// the new levels in the loader, the classic list and a match at once; and every fault in plain words.
 /// </summary>
+[Collection(PackCollection.Name)]
 public class PackPromptTests
 {
     private const string MemoryScreen = "MemoryCollectionScreen";
@@ -71,6 +72,8 @@ public class PackPromptTests
             return true;
         };
         using var w = Menu(levels, server.ManifestUrl, p => p.SetInt(PrefKeys.CompletedLevelClassic, 76));
+        // The server pauses half-way on purpose, for as long as the test looks: no stall time-out may end it.
+        w.Runtime.Packs.Settings = new PackSettings { StallTimeout = TimeSpan.FromSeconds(60) };
         Assert.Equal(76, MemoryEntries(w));
         w.Menu.ShowDownload();
         w.Host.Advance(TestGame.FadeInTime + 0.05);

@@ -11,6 +11,7 @@ namespace Twinsight.Game.Tests.Match;
 /// the list; in the random pool; checked before they are installed. No player loses progress or sees a tick
 /// on a level never played.
 /// </summary>
+[Collection(PackCollection.Name)]
 public class PackLevelTests
 {
     private const string MemoryScreen = "MemoryCollectionScreen";

@@ -158,7 +158,7 @@ public sealed class PackService : IDisposable
 
     // ---- The driver ----
 
-    /// <summary>The driver's "packs" section of "state" and its two commands, "packs.offer" and "packs.wait" (docs/driver.md).</summary>
+    /// <summary>The driver's "packs" section of "state" and its two commands, "packs.offer" and "packs.wait" (docs/driver.md): the wait covers the run's background work as well.</summary>
     internal void RegisterDriver(GameRuntime runtime)
     {
         runtime.DriverSections["packs"] = DriverState;
@@ -173,8 +173,10 @@ public sealed class PackService : IDisposable
         };
         runtime.DriverCommands["packs.wait"] = command =>
         {
-            var seconds = command["seconds"]?.GetValue<double>() ?? 30;
-            return new JsonObject { ["finished"] = WaitForIdle(TimeSpan.FromSeconds(Math.Clamp(seconds, 0, 600))) };
+            var limit = TimeSpan.FromSeconds(Math.Clamp(command["seconds"]?.GetValue<double>() ?? 30, 0, 600));
+            // The background work too: the check of the shipped levels that comes before a pack works there.
+            var finished = runtime.Background.WaitForIdle(limit) && WaitForIdle(limit);
+            return new JsonObject { ["finished"] = finished };
         };
     }
 

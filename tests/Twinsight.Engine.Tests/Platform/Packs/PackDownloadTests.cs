@@ -7,6 +7,7 @@ using Twinsight.Testing;
 namespace Twinsight.Engine.Tests.Platform.Packs;
 
 /// <summary>A pack downloaded from a real local server, installed whole, read back; resumed after a cut; started over when the file changed; called off.</summary>
+[Collection(PackCollection.Name)]
 public class PackDownloadTests
 {
     /// <summary>Two "levels" of a few files each, one of them a real picture, and a large incompressible file so the archive comes in many pieces.</summary>

@@ -8,6 +8,7 @@ namespace Twinsight.Engine.Tests.Platform.Packs;
 /// Every way a bad server or a bad pack ends a download, against a real local server: each ends, in a fraction
 /// of a second, in one fault and one log line, with nothing installed and no hidden folder left behind.
 /// </summary>
+[Collection(PackCollection.Name)]
 public class PackFaultTests
 {
     private static PackBuilder Pack() => new PackBuilder("test-1", "Test pack", levels: 1)

@@ -4,6 +4,7 @@ using Twinsight.Testing;
 namespace Twinsight.Engine.Tests.Platform.Packs;
 
 /// <summary>What a start finds in the packs folder: leftovers of an interrupted install go, what can be resumed stays, a pack that is not whole is not used.</summary>
+[Collection(PackCollection.Name)]
 public class PackStoreTests
 {
     private static PackBuilder Pack(string id) => new PackBuilder(id, "Pack " + id, levels: 1)
