@@ -97,6 +97,18 @@ public class PackFaultTests
                     return true;
                 };
                 break;
+            case "archive body stalls":
+                server.ArchiveAnswer = async (context, _) =>
+                {
+                    // The headers and a first piece, then nothing: the wait between two pieces of a body.
+                    context.Response.Headers.ETag = server.ETag;
+                    context.Response.ContentLength = server.Archive.Length;
+                    await context.Response.Body.WriteAsync(server.Archive.AsMemory(0, 100));
+                    await context.Response.Body.FlushAsync();
+                    await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
+                    return true;
+                };
+                break;
             case "archive declared longer":
                 server.ArchiveAnswer = async (context, _) =>
                 {
@@ -148,6 +160,7 @@ public class PackFaultTests
     [InlineData("not a zip", PackFault.BadArchive, "not a readable zip")]
     [InlineData("archive 500", PackFault.ErrorAnswer, "the archive: the server answered 500")]
     [InlineData("archive stalls", PackFault.TimedOut, "the archive: the server sent nothing for")]
+    [InlineData("archive body stalls", PackFault.TimedOut, "the archive: the server sent nothing for 0.3 s")]
     [InlineData("archive declared longer", PackFault.TooLarge, "the manifest announces")]
     [InlineData("archive streams longer", PackFault.TooLarge, "more than the")]
     [InlineData("archive ends short", PackFault.Interrupted, "ended after 100 of")]
@@ -170,6 +183,8 @@ public class PackFaultTests
         Assert.Contains($": {fault}: ", line);
         // A body whose bytes cannot be trusted is not kept for a resume.
         if (fault is PackFault.ArchiveChecksum or PackFault.TooLarge) Assert.DoesNotContain("test-1.part", rig.Downloads());
+        // One that stopped coming is, with the ETag it came under.
+        if (how == "archive body stalls") Assert.Equal(new[] { "test-1.json", "test-1.part" }, rig.Downloads());
     }
 
     [Theory]
