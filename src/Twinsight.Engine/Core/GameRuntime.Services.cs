@@ -1,6 +1,7 @@
 using Twinsight.Engine.Audio;
 using Twinsight.Engine.Input;
 using Twinsight.Engine.Platform;
+using Twinsight.Engine.Platform.Packs;
 using Twinsight.Engine.Storage;
 using Twinsight.Engine.Tweening;
 
@@ -44,6 +45,11 @@ public sealed partial class GameRuntime
     /// <summary>Work run off the frame loop (reading and checking files); results arrive on the main loop.</summary>
     public BackgroundWork Background { get; private set; } = null!;
 
+    // Level packs: downloaded, installed in the data folder, read for the game.
+
+    /// <summary>The installed level packs, their download and the reading of their files and pictures.</summary>
+    public PackService Packs { get; private set; } = null!;
+
     private void InitServices(RuntimeOptions options)
     {
         Prefs = options.Prefs;
@@ -59,6 +65,9 @@ public sealed partial class GameRuntime
         Background = new BackgroundWork(MainThread, Log);
         Tweens = new TweenManager(Random);
         Clips = new AudioClipLibrary(options.ContentFolder, Log, MainThread);
+        // Level packs: installed ones are read now, before the first scene asks for levels.
+        Packs = new PackService(Path.GetDirectoryName(options.Prefs.FilePath) ?? ".", MainThread, Log, Sprites);
+        Packs.RegisterDriver(this);
     }
 
     private void UpdateServices()
@@ -83,6 +92,7 @@ public sealed partial class GameRuntime
         Prefs.Dispose();
         Downloads.Dispose();
         Remote.Dispose();
+        Packs.Dispose();
         Audio.Dispose();
     }
 }

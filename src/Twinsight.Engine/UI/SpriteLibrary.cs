@@ -14,6 +14,7 @@ public sealed class SpriteLibrary
 {
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, Inset>> _slices = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _folders = new(StringComparer.Ordinal);
     private readonly ITextureFactory _factory;
     private readonly DebugLog _log;
 
@@ -32,13 +33,15 @@ public sealed class SpriteLibrary
     {
         if (_sprites.TryGetValue(name, out var known)) return known;
         Sprite? sprite = null;
-        if (SpritesFolder is not null && IsSafeName(name))
+        var (folder, rest) = FolderOf(name);
+        if (folder is not null && IsSafeName(rest))
         {
-            var path = Path.Combine(SpritesFolder, name.Replace('/', Path.DirectorySeparatorChar) + ".png");
+            var path = Path.Combine(folder, rest.Replace('/', Path.DirectorySeparatorChar) + ".png");
             try
             {
                 using var stream = File.OpenRead(path);
-                if (border == default) border = SliceOf(name);
+                // Nine-slice borders are the content's own; a folder added later has none.
+                if (border == default && ReferenceEquals(folder, SpritesFolder)) border = SliceOf(name);
                 if (_factory.TryLoadPng(stream, out var texture, out var w, out var h)) sprite = new Sprite(name, w, h, texture, border);
                 else _log.Write($"Sprites: '{path}' is not a readable PNG");
             }
@@ -53,6 +56,28 @@ public sealed class SpriteLibrary
         }
         _sprites[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// Reads the sprites named "<paramref name="prefix"/>/…" from <paramref name="folder"/> instead of the content
+    /// (a downloaded level pack's pictures): "packs/harvest-1/levels/000/A" is folder/levels/000/A.png. Names
+    /// of it asked for before, and found missing then, are looked for again.
+    /// </summary>
+    public void AddFolder(string prefix, string folder)
+    {
+        _folders[prefix] = folder;
+        var start = prefix + "/";
+        foreach (var key in _sprites.Where(s => s.Value is null && s.Key.StartsWith(start, StringComparison.Ordinal)).Select(s => s.Key).ToList()) _sprites.Remove(key);
+    }
+
+    /// <summary>The folder a sprite name is read from and its name inside that folder.</summary>
+    private (string? folder, string rest) FolderOf(string name)
+    {
+        foreach (var (prefix, folder) in _folders)
+        {
+            if (name.Length > prefix.Length + 1 && name[prefix.Length] == '/' && name.StartsWith(prefix, StringComparison.Ordinal)) return (folder, name[(prefix.Length + 1)..]);
+        }
+        return (SpritesFolder, name);
     }
 
     private Inset SliceOf(string name)

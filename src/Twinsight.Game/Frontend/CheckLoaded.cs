@@ -9,7 +9,9 @@ namespace Twinsight.Game.Frontend;
 
 /// <summary>
 /// The loading screen: while it shows, a localized sentence that changes every 5 s (fading out and in) and,
-/// when it has a count label, the percentage a loader reports. Hidden, it does nothing at all.
+/// when it has a count label, the percentage a loader reports; while a level pack downloads, also the bytes
+/// so far and in all in megabytes, in the player's language ("3.1 / 8.2 MB", "3,1 / 8,2 Mo"), and a title
+/// for the step under way. Hidden, it does nothing at all.
 /// </summary>
 public sealed class CheckLoaded : Component
 {
@@ -41,7 +43,15 @@ public sealed class CheckLoaded : Component
     /// <summary>The sentences change while set.</summary>
     internal bool _shown = true;
 
+    /// <summary>Shows the bytes of a download; may be absent (layout).</summary>
+    internal Label? _loadingBytes;
+
+    /// <summary>The title, by id: what the screen is doing (layout).</summary>
+    internal SetText? _loadingTitle;
+
     private int _percent = int.MinValue;
+    private long _tenthsDone = long.MinValue;
+    private long _tenthsTotal = long.MinValue;
     private bool _open;
     private Sequence? _fadeIn;
     private Sequence? _swap;
@@ -130,7 +140,10 @@ public sealed class CheckLoaded : Component
     /// Shows <paramref name="actual"/> of <paramref name="total"/> as a whole percentage ("38%"), an exact half
     /// going to the even neighbour. A total of 0 shows 0%.
     /// </summary>
-    public void UpdateCount(int actual, int total)
+    public void UpdateCount(int actual, int total) => UpdateCount((long)actual, total);
+
+    /// <summary>The same for counts past an int (the bytes of a download).</summary>
+    public void UpdateCount(long actual, long total)
     {
         if (_loadingCount is null || !_loadingCount) return;
         var percent = total == 0 ? 0 : (int)Math.Clamp(Math.Round((double)actual / total * 100.0, MidpointRounding.ToEven), -1e9, 1e9);
@@ -138,4 +151,50 @@ public sealed class CheckLoaded : Component
         _percent = percent;
         _loadingCount.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
+
+    /// <summary>The title: what the screen is doing now ("downloadingShort", "downloadInstalling").</summary>
+    public void ShowStep(string titleId)
+    {
+        if (_loadingTitle is not null && _loadingTitle.textCode != titleId) _loadingTitle.SetId(titleId);
+    }
+
+    /// <summary>
+    /// Shows a download's bytes so far and in all, in megabytes to one decimal in the player's language
+    /// (the "downloadBytes" text: "3.1 / 8.2 MB"), and its percentage; the label changes only when a shown
+    /// figure does. A total of 0 (not known yet) shows nothing.
+    /// </summary>
+    public void UpdateBytes(long done, long total)
+    {
+        UpdateCount(done, total);
+        if (_loadingBytes is null || !_loadingBytes) return;
+        if (total <= 0)
+        {
+            ClearBytes();
+            return;
+        }
+        var tenthsDone = done / 100_000;
+        var tenthsTotal = total / 100_000;
+        if (tenthsDone == _tenthsDone && tenthsTotal == _tenthsTotal) return;
+        _tenthsDone = tenthsDone;
+        _tenthsTotal = tenthsTotal;
+        var localization = Instance<LocalizationManager>();
+        var numbers = NumbersOf(localization?.GetActualLanguage() ?? Texts.LanguageCode.EN);
+        var template = localization?.GetLocalizedValue(TextIds.DownloadBytes) ?? "{0} / {1} MB";
+        _loadingBytes.Text = template
+            .Replace("{0}", (tenthsDone / 10.0).ToString("0.0", numbers), StringComparison.Ordinal)
+            .Replace("{1}", (tenthsTotal / 10.0).ToString("0.0", numbers), StringComparison.Ordinal);
+    }
+
+    /// <summary>Empties the bytes label (a check of the shipped levels counts levels, not bytes).</summary>
+    public void ClearBytes()
+    {
+        _tenthsDone = _tenthsTotal = long.MinValue;
+        if (_loadingBytes is not null && _loadingBytes && _loadingBytes.Text.Length > 0) _loadingBytes.Text = "";
+    }
+
+    // English writes a decimal point; the other four languages a decimal comma.
+    private static readonly NumberFormatInfo Point = CultureInfo.InvariantCulture.NumberFormat;
+    private static readonly NumberFormatInfo Comma = new() { NumberDecimalSeparator = ",", NumberGroupSeparator = "\u00A0" };
+
+    private static NumberFormatInfo NumbersOf(Texts.LanguageCode language) => language == Texts.LanguageCode.EN ? Point : Comma;
 }

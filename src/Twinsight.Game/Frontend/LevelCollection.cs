@@ -77,7 +77,14 @@ public abstract class LevelCollection : Component
     /// <summary>The mode whose levels the list shows (layout).</summary>
     internal GameMode _mode;
 
+    /// <summary>The store key of the mode's progress (layout).</summary>
+    internal string _progressKey = "";
+
+    /// <summary>Builds the entries up to a new count after those there and answers them all (layout); the list grows with it.</summary>
+    internal Func<int, LevelButton[]>? _grow;
+
     private bool _setUp;
+    private bool _foundNext;
     private bool _shown;
     private Func<bool>? _stillShown;
     private Action? _contentUpOn;
@@ -115,17 +122,22 @@ public abstract class LevelCollection : Component
         _stillShown = () => _shown;
         _contentUpOn = () => ScreenFade.SetInput(_contentUp!, true);
         _contentUpOff = () => ScreenFade.SetInput(_contentUp!, false);
-        var foundNext = false;
-        for (var i = 0; i < _levelsButtons.Length; i++)
+        MarkFrom(0);
+    }
+
+    /// <summary>Counts the entries from <paramref name="first"/> on, marks the next one if it is among them, and writes the progress labels.</summary>
+    private void MarkFrom(int first)
+    {
+        for (var i = first; i < _levelsButtons.Length; i++)
         {
             var entry = _levelsButtons[i];
             if (entry.SetLevel(i))
             {
                 _completedLevels++;
             }
-            else if (!foundNext)
+            else if (!_foundNext)
             {
-                foundNext = true;
+                _foundNext = true;
                 entry.SetNext();
                 // Measured from the first row, so the next row sits where the first one does at the top.
                 _contentNextY = TopOf(entry) - TopOf(_levelsButtons[0]);
@@ -133,6 +145,23 @@ public abstract class LevelCollection : Component
         }
         var text = _completedLevels.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + _levelsButtons.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (var i = 0; i < _unlockedCount.Length; i++) _unlockedCount[i].Text = text;
+    }
+
+    /// <summary>
+    /// More entries after those there (a level pack's levels), built by the layout: each is completed or locked
+    /// as the stored progress says; when no entry was next, the first one not completed becomes it. The progress
+    /// label counts them from the same frame, and the list switches on those near the view.
+    /// </summary>
+    public void GrowTo(int total)
+    {
+        if (_grow is null || total <= _levelsButtons.Length) return;
+        var first = _levelsButtons.Length;
+        _levelsButtons = _grow(total);
+        if (!_setUp) return;
+        MarkFrom(first);
+        // The view's edges are measured again, so entries now within them are switched on.
+        _nearFrom = float.NaN;
+        UpdateNear();
     }
 
     /// <summary>An entry's top edge, measured down from the content's top.</summary>
@@ -190,6 +219,9 @@ public abstract class LevelCollection : Component
         // in whatever mode was stored last, and not necessarily play the level shown.
         var prefs = Runtime.Prefs;
         prefs.SetInt(PrefKeys.GameMode, (int)_mode);
+        // A player who plays at random for good ("-1") has finished every level that ships; the next entry is a
+        // level pack's first level: picked here, it is played, and the levels after it follow in order.
+        if (_progressKey.Length > 0 && prefs.GetInt(_progressKey) < 0 && entry.IsNext) prefs.SetInt(_progressKey, entry.Index);
         prefs.Flush();
         PlayLevel();
         ThemeCollectionShow(false);

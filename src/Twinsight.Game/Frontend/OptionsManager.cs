@@ -68,8 +68,8 @@ public sealed class OptionsManager : Component
             // The service moves the carousel to the current language's panel a moment later.
             localization?.SetScroll(_languageScroll);
         }
-        if (Runtime.Prefs.GetInt(PrefKeys.LoadedOnlineAllCompleted) == 1) _downloadButton?.SetActive(false);
-        if (_downloadPrompt is not null) _downloadPrompt.ContentUnlocked += HideDownload;
+        ShowDownload();
+        if (_downloadPrompt is not null) _downloadPrompt.ContentUnlocked += ShowDownload;
 
         _window = Runtime.Window;
         if (!_window.CanFullScreen) _fullScreenRow?.SetActive(false);
@@ -81,10 +81,15 @@ public sealed class OptionsManager : Component
     {
         if (_languageScroll is not null) _languageScroll.PageChanged -= SetLanguage;
         if (_window is not null) _window.Changed -= DrawFullScreen;
-        if (_downloadPrompt is not null) _downloadPrompt.ContentUnlocked -= HideDownload;
+        if (_downloadPrompt is not null) _downloadPrompt.ContentUnlocked -= ShowDownload;
     }
 
-    private void HideDownload() => _downloadButton?.SetActive(false);
+    /// <summary>The download button shows while there is something to get: the extra levels, or a level pack on offer and not installed.</summary>
+    private void ShowDownload()
+    {
+        var offered = _downloadPrompt is { OfferedPack: not null };
+        _downloadButton?.SetActive(Runtime.Prefs.GetInt(PrefKeys.LoadedOnlineAllCompleted) != 1 || offered);
+    }
 
     /// <summary>The back key does what the back button does, once the screen takes taps.</summary>
     protected override void Update()
@@ -95,6 +100,8 @@ public sealed class OptionsManager : Component
     /// <summary>Fades the screen in after the usual wait (input on at the end) or out (input off as it starts).</summary>
     public void OptionsShow(bool goIn)
     {
+        // A level pack offered since the menu was built (the remote values came later) shows the button.
+        if (goIn) ShowDownload();
         if (goIn) ScreenFade.In(_canvasGroup);
         else ScreenFade.Out(_canvasGroup);
     }

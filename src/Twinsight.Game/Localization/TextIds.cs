@@ -106,6 +106,19 @@ public static class TextIds
     public const string HouseVideoLevelsTitle = "houseVideoLevelsTitle";
     public const string HouseVideoLevels = "houseVideoLevels";
 
+    // The download prompt fetching a level pack, and the loading screen under it.
+    public const string DownloadOfferPack = "downloadOfferPack";
+    public const string DownloadOfferPackOnly = "downloadOfferPackOnly";
+    public const string DownloadInstalling = "downloadInstalling";
+    public const string DownloadBytes = "downloadBytes";
+    public const string DownloadFaultOffline = "downloadFaultOffline";
+    public const string DownloadFaultStalled = "downloadFaultStalled";
+    public const string DownloadFaultCut = "downloadFaultCut";
+    public const string DownloadFaultServer = "downloadFaultServer";
+    public const string DownloadFaultPack = "downloadFaultPack";
+    public const string DownloadFaultDamaged = "downloadFaultDamaged";
+    public const string DownloadFaultDisk = "downloadFaultDisk";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

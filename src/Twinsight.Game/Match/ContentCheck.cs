@@ -166,7 +166,7 @@ public sealed class ContentCheck
     }
 
     /// <summary>What keeps the text from giving the level's seven differences, or null.</summary>
-    private static string? CoordinatesFault(byte[] bytes, string name)
+    internal static string? CoordinatesFault(byte[] bytes, string name)
     {
         string text;
         try

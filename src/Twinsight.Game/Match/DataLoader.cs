@@ -1,12 +1,20 @@
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Platform.Packs;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Game.Match;
 
 /// <summary>
 /// The level loader: one long-lived service that parses every level's coordinates text once, on its first
-/// frame, and then answers the match with a level's two pictures and its differences. Its lists never
-/// change after that, and the match shares them read-only.
+/// frame, and then answers the match with a level's two pictures and its differences. Its lists only grow:
+/// the levels of each installed level pack come after the shipped ones (read at start, and joined at once
+/// when a pack is installed during the run), and the match shares them read-only.
+/// <para>
+/// The classic mode plays its levels in one order: the 76 shipped classic levels (0 to 75), then each pack's
+/// levels in the order the packs were installed. A place in that order (<see cref="ClassicLevel"/>) is what
+/// the classic progress and the classic list count in; a pack's levels only ever join at the end, so no
+/// place already reached ever changes.
+/// </para>
 /// </summary>
 public sealed class DataLoader : Component
 {
@@ -18,6 +26,9 @@ public sealed class DataLoader : Component
 
     /// <summary>The versus modes play the first levels of the same set.</summary>
     public const int VersusLevels = 20;
+
+    /// <summary>The shipped levels the classic mode plays in order: places 0 to 75 of its order are levels 0 to 75.</summary>
+    public const int ShippedClassicLevels = LevelChoice.LastClassicLevel + 1;
 
     /// <summary>The level loader of the runtime working on this thread.</summary>
     public static DataLoader? instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<DataLoader>();
@@ -31,7 +42,12 @@ public sealed class DataLoader : Component
     /// <summary>The parsed coordinates texts, in the order of <see cref="_levels"/> (null for a gap).</summary>
     internal List<List<List<int>>?> _levelCoordinatesSingleMode = new();
 
-    private bool[] _playable = Array.Empty<bool>();
+    private readonly List<bool> _playable = new();
+
+    // The classic order: place → level index; the shipped places first, then each pack's levels.
+    private readonly List<int> _classic = new();
+    private readonly HashSet<string> _packs = new(StringComparer.Ordinal);
+    private PackService? _packService;
 
     /// <summary>The menu scene's loading screen, which registers itself as it starts; kept for a loader to report progress to.</summary>
     internal Frontend.CheckLoaded? _loadingCheck;
@@ -42,9 +58,24 @@ public sealed class DataLoader : Component
     /// <summary>Number of level slots (the highest index + 1).</summary>
     public int LevelCount => _levels.Length;
 
+    /// <summary>Places in the classic order: 76, and every installed pack's levels.</summary>
+    public int ClassicCount => _classic.Count == 0 ? ShippedClassicLevels : _classic.Count;
+
+    /// <summary>Raised when a pack's levels have joined the game (the classic order grew).</summary>
+    public event Action? ClassicLevelsAdded;
+
     protected override void Awake()
     {
         if (!ClaimSingleInstance()) return;
+        BuildShippedOrder();
+        _packService = Runtime.Packs;
+        foreach (var pack in _packService.Installed) AddPack(pack, announce: false);
+        _packService.PackInstalled += OnPackInstalled;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_packService is not null) _packService.PackInstalled -= OnPackInstalled;
     }
 
     protected override void Start()
@@ -53,48 +84,105 @@ public sealed class DataLoader : Component
         if (!Loaded) LoadCoordinates();
     }
 
+    private void OnPackInstalled(InstalledPack pack) => AddPack(pack, announce: true);
+
+    private void BuildShippedOrder()
+    {
+        if (_classic.Count > 0) return;
+        for (var i = 0; i < ShippedClassicLevels; i++) _classic.Add(i);
+    }
+
+    /// <summary>
+    /// The pack's levels join the game after every level there is (never among the shipped indices, even where
+    /// the shipped levels leave gaps) and at the end of the classic order; parsed at once if the others are.
+    /// A pack already there is not added twice.
+    /// </summary>
+    public void AddPack(InstalledPack pack, bool announce = true)
+    {
+        BuildShippedOrder();
+        if (!_packs.Add(pack.Id)) return;
+        var first = Math.Max(_levels.Length, ShippedClassicLevels);
+        var levels = PackLevels.Read(Runtime, pack);
+        var grown = new Level?[first + levels.Length];
+        Array.Copy(_levels, grown, _levels.Length);
+        Array.Copy(levels, 0, grown, first, levels.Length);
+        _levels = grown;
+        for (var i = 0; i < levels.Length; i++) _classic.Add(first + i);
+        if (Loaded)
+        {
+            for (var i = _levelCoordinatesSingleMode.Count; i < _levels.Length; i++) Parse(i);
+        }
+        if (announce) ClassicLevelsAdded?.Invoke();
+    }
+
     /// <summary>Parses every level's coordinates text; a level whose text has a fault, or that lists fewer
     /// than seven differences, is kept out of play with one log line naming it.</summary>
     public void LoadCoordinates()
     {
         _levelCoordinatesSingleMode = new List<List<List<int>>?>(_levels.Length);
-        _playable = new bool[_levels.Length];
-        for (var i = 0; i < _levels.Length; i++)
-        {
-            var level = _levels[i];
-            if (level is null)
-            {
-                _levelCoordinatesSingleMode.Add(null);
-                continue;
-            }
-            var faults = 0;
-            var entries = CoordinatesParser.Parse(level._coordinates, level.Name, line =>
-            {
-                faults++;
-                Runtime.Log.Write(line + "; level not played");
-            });
-            _levelCoordinatesSingleMode.Add(entries);
-            if (faults > 0) continue;
-            if (entries.Count < DifferencesPerLevel)
-            {
-                Runtime.Log.Write($"Levels: {level.Name}: {entries.Count} differences listed, {DifferencesPerLevel} are needed; level not played");
-                continue;
-            }
-            if (!level.HasPictures)
-            {
-                Runtime.Log.Write($"Levels: {level.Name}: picture A or B is missing; level not played");
-                continue;
-            }
-            _playable[i] = true;
-        }
+        _playable.Clear();
+        for (var i = 0; i < _levels.Length; i++) Parse(i);
         Loaded = true;
+    }
+
+    private void Parse(int i)
+    {
+        var level = _levels[i];
+        _playable.Add(false);
+        if (level is null)
+        {
+            _levelCoordinatesSingleMode.Add(null);
+            return;
+        }
+        var faults = 0;
+        var entries = CoordinatesParser.Parse(level._coordinates, level.Name, line =>
+        {
+            faults++;
+            Runtime.Log.Write(line + "; level not played");
+        });
+        _levelCoordinatesSingleMode.Add(entries);
+        if (faults > 0) return;
+        if (entries.Count < DifferencesPerLevel)
+        {
+            Runtime.Log.Write($"Levels: {level.Name}: {entries.Count} differences listed, {DifferencesPerLevel} are needed; level not played");
+            return;
+        }
+        if (!level.HasPictures)
+        {
+            Runtime.Log.Write($"Levels: {level.Name}: picture A or B is missing; level not played");
+            return;
+        }
+        _playable[i] = true;
     }
 
     /// <summary>True when the level exists, its text is sound, it lists seven differences and has both pictures.</summary>
     public bool IsPlayable(int idx)
     {
         if (!Loaded) LoadCoordinates();
-        return idx >= 0 && idx < _playable.Length && _playable[idx];
+        return idx >= 0 && idx < _playable.Count && _playable[idx];
+    }
+
+    /// <summary>The level index at a place of the classic order, or -1 past its end.</summary>
+    public int ClassicLevel(int place)
+    {
+        BuildShippedOrder();
+        return place >= 0 && place < _classic.Count ? _classic[place] : -1;
+    }
+
+    /// <summary>The place of a level in the classic order, or -1 when the classic mode does not play it.</summary>
+    public int ClassicPlace(int idx)
+    {
+        BuildShippedOrder();
+        // The shipped places are the levels' own indices.
+        if (idx >= 0 && idx < ShippedClassicLevels) return idx;
+        return _classic.IndexOf(idx, ShippedClassicLevels);
+    }
+
+    /// <summary>The thumbnail's sprite name of the level at a place of the classic order.</summary>
+    public string ClassicThumbnail(int place)
+    {
+        var idx = ClassicLevel(place);
+        return idx >= 0 && idx < _levels.Length && _levels[idx] is { Thumbnail.Length: > 0 } level ? level.Thumbnail : LevelContent.ThumbnailOf(idx < 0 ? place : idx);
     }
 
     /// <summary>

@@ -3,9 +3,9 @@ using Twinsight.Engine.UI;
 namespace Twinsight.Game.Match;
 
 /// <summary>
-/// One level of the shipped content: the unaltered picture <see cref="A"/>, the altered picture
-/// <see cref="B"/> and the coordinates text of its differences. The pictures are large, so they are read
-/// only when a match asks for them.
+/// One level, shipped or from an installed pack: the unaltered picture <see cref="A"/>, the altered picture
+/// <see cref="B"/>, the coordinates text of its differences and the sprite name of its thumbnail. The
+/// pictures are large, so they are read only when a match asks for them.
 /// </summary>
 public sealed class Level
 {
@@ -20,8 +20,11 @@ public sealed class Level
         _b = b;
     }
 
-    /// <summary>The level's folder name ("000"), for log lines.</summary>
+    /// <summary>The level's folder name ("000", or "harvest-1/000" for a pack's), for log lines.</summary>
     public string Name { get; }
+
+    /// <summary>The sprite name of its level-list thumbnail ("levels/000/thumb", "packs/harvest-1/levels/000/thumb").</summary>
+    public string Thumbnail { get; init; } = "";
 
     /// <summary>The coordinates text, as shipped.</summary>
     public string _coordinates { get; }

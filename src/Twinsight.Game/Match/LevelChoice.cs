@@ -8,28 +8,37 @@ namespace Twinsight.Game.Match;
 /// </summary>
 public static class LevelChoice
 {
-    /// <summary>Levels 0 to this one are played in order in classic; after it, at random.</summary>
+    /// <summary>Levels 0 to this one are the shipped classic levels, played in order; installed packs' levels follow them in the classic order (<see cref="DataLoader.ClassicLevel"/>).</summary>
     public const int LastClassicLevel = 75;
 
     /// <summary>
-    /// The stored next level while it is 0 to 75, otherwise a random level from 1 to 75 (never the first
-    /// level again); -1 when no level can be played at all.
+    /// The level at the stored place of the classic order while there is one (0 to 75, then the installed
+    /// packs' levels), otherwise a random one of places 1 to the last (never the first level again); -1 when no
+    /// level can be played at all. The stored value is a place in the classic order: without packs, the
+    /// level's index.
     /// </summary>
     public static int Classic(GameRuntime runtime, DataLoader? loader, int stored)
     {
+        var count = loader?.ClassicCount ?? LastClassicLevel + 1;
         // Any negative value, not only -1, cannot name a level: it plays at random like -1.
-        var inOrder = stored >= 0 && stored <= LastClassicLevel;
-        var idx = inOrder ? stored : runtime.Random.Range(1, LastClassicLevel + 1);
-        if (loader is null || loader.IsPlayable(idx)) return idx;
+        var inOrder = stored >= 0 && stored < count;
+        var place = inOrder ? stored : runtime.Random.Range(1, count);
+        if (loader is null) return place;
+        var idx = loader.ClassicLevel(place);
+        if (loader.IsPlayable(idx)) return idx;
         runtime.Log.Write($"Match: level {idx} cannot be played; choosing another");
         if (inOrder)
         {
-            for (var i = idx + 1; i <= LastClassicLevel; i++)
+            for (var p = place + 1; p < count; p++)
             {
-                if (loader.IsPlayable(i)) return i;
+                if (loader.IsPlayable(loader.ClassicLevel(p))) return loader.ClassicLevel(p);
             }
         }
-        var candidates = Playable(loader, 1, LastClassicLevel);
+        var candidates = new List<int>();
+        for (var p = 1; p < count; p++)
+        {
+            if (loader.IsPlayable(loader.ClassicLevel(p))) candidates.Add(loader.ClassicLevel(p));
+        }
         if (candidates.Count == 0 && loader.IsPlayable(0)) candidates.Add(0);
         return candidates.Count == 0 ? -1 : candidates[runtime.Random.Range(0, candidates.Count)];
     }

@@ -12,6 +12,9 @@ public static class LevelContent
 {
     public const string Folder = "levels";
 
+    /// <summary>The sprite name of a shipped level's thumbnail ("levels/012/thumb").</summary>
+    public static string ThumbnailOf(int index) => $"{Folder}/{index.ToString("000", CultureInfo.InvariantCulture)}/thumb";
+
     /// <summary>The level list by index (null where a level is missing); empty without a levels folder.</summary>
     public static Level?[] Read(GameRuntime runtime)
     {
@@ -40,6 +43,7 @@ public static class LevelContent
             }
             levels[index] = new Level(name, text, () => library.Get($"levels/{name}/A"), () => library.Get($"levels/{name}/B"))
             {
+                Thumbnail = ThumbnailOf(index),
                 HasPictures = content.FileExists($"sprites/levels/{name}/A.png") && content.FileExists($"sprites/levels/{name}/B.png"),
             };
         }

@@ -71,15 +71,19 @@ public static class DownloadLayout
         random._images = LoadingPictures;
         picture.GameObject.SetActive(true);
 
-        Caption(scene, "LoadingTitle", go, new Vector2(540, 1080), new Vector2(900, 90), TypeSizes.Heading - 8, Palette.Cream, TextIds.DownloadingShort, bold: true);
+        var title = Caption(scene, "LoadingTitle", go, new Vector2(540, 1080), new Vector2(900, 90), TypeSizes.Heading - 8, Palette.Cream, TextIds.DownloadingShort, bold: true);
         Dots(scene, "LoadingDots", go, new Vector2(540, 1190), Palette.Teal);
-        var count = Caption(scene, "LoadingCount", go, new Vector2(540, 1310), new Vector2(400, 120), TypeSizes.Title, Palette.Cream, bold: true);
-        var quote = Caption(scene, "LoadingQuote", go, new Vector2(540, 1500), new Vector2(900, 240), TypeSizes.Body - 4, Palette.Mist, CheckLoaded.SentenceId(0));
+        var count = Caption(scene, "LoadingCount", go, new Vector2(540, 1300), new Vector2(400, 120), TypeSizes.Title, Palette.Cream, bold: true);
+        // A level pack's bytes under the percentage; empty while the shipped levels are checked.
+        var bytes = Caption(scene, "LoadingBytes", go, new Vector2(540, 1392), new Vector2(700, 64), TypeSizes.Body - 8, Palette.Mist, bold: true);
+        var quote = Caption(scene, "LoadingQuote", go, new Vector2(540, 1540), new Vector2(900, 220), TypeSizes.Body - 4, Palette.Mist, CheckLoaded.SentenceId(0));
         quote.LineSpacing = 1.1f;
 
         var screen = go.AddComponent<CheckLoaded>();
         screen._canvasGroup = group;
         screen._loadingCount = count;
+        screen._loadingBytes = bytes;
+        screen._loadingTitle = title.GetComponent<SetText>();
         screen._loadingQuoteText = quote;
         screen._loadingQuote = quote.GetComponent<SetText>();
         return screen;

@@ -23,7 +23,17 @@ namespace Twinsight.Game.Scenes;
 public static class LevelCollectionLayout
 {
     /// <summary>What sets one list apart from the other.</summary>
-    public sealed record Look(string Root, string ScreenName, string TitleId, GameMode Mode, string ProgressKey, int Levels, Color Accent, Color AccentDark);
+    /// <param name="Root">The screen's root object name.</param>
+    /// <param name="ScreenName">The screen name its presses report.</param>
+    /// <param name="TitleId">The title's text id.</param>
+    /// <param name="Mode">The mode its play control stores.</param>
+    /// <param name="ProgressKey">The store key of the mode's progress.</param>
+    /// <param name="Levels">Entries at first.</param>
+    /// <param name="Accent">The list's colour.</param>
+    /// <param name="AccentDark">Its darker shade (the next entry's number).</param>
+    /// <param name="Shipped">Entries of the levels that ship: a negative progress value counts those as completed.</param>
+    /// <param name="Thumbnail">The thumbnail's sprite name of entry i ("levels/NNN/thumb" when null).</param>
+    public sealed record Look(string Root, string ScreenName, string TitleId, GameMode Mode, string ProgressKey, int Levels, Color Accent, Color AccentDark, int Shipped = int.MaxValue, Func<int, string>? Thumbnail = null);
 
     public const int Columns = 3;
     public static readonly Vector2 CardSize = new(300, 300);
@@ -51,6 +61,7 @@ public static class LevelCollectionLayout
         var controller = screen.AddComponent<T>();
         controller._canvasGroup = group;
         controller._mode = look.Mode;
+        controller._progressKey = look.ProgressKey;
 
         var back = RoundButton(scene, "BackButton", screen, new Vector2(110, 130), 120, Palette.Dusk, ThemeSprites.ArrowLeft, 0.5f);
         Bind(back, menu, "back", look.ScreenName, () => menu.CloseScreen(controller.ThemeCollectionShow));
@@ -84,25 +95,24 @@ public static class LevelCollectionLayout
         list.AddComponent<Image>().Color = Color.Transparent;
         var scroll = list.AddComponent<ScrollView>();
 
-        var rows = (look.Levels + Columns - 1) / Columns;
         var content = scene.Create("Content", list);
         content.Rect.AnchorMin = Vector2.Zero;
         content.Rect.AnchorMax = new Vector2(1, 0);
         content.Rect.Pivot = Vector2.Zero;
-        content.Rect.SizeDelta = new Vector2(0, ContentTopPad + rows * RowPitch - (RowPitch - CardSize.Y) + ContentBottomPad);
+        content.Rect.SizeDelta = new Vector2(0, ContentHeight(look.Levels));
         scroll.Content = content.Rect;
         controller._scroll = scroll;
         controller._content = content.Rect;
         scroll.ValueChanged += v => controller.CheckContentPosition(new Vector2(0f, v));
 
-        var done = CompletedCount(scene.Runtime.Prefs.GetInt(look.ProgressKey), look.Levels);
-        var entries = new LevelButton[look.Levels];
-        for (var i = 0; i < look.Levels; i++)
+        controller._levelsButtons = Entries(scene, content, menu, controller, look, Array.Empty<LevelButton>(), look.Levels);
+        // More entries later (a level pack installed while the menu shows): built the same way, after the others.
+        controller._grow = total =>
         {
-            var centre = new Vector2(540 + (i % Columns - 1) * ColumnPitch, ContentTopPad + i / Columns * RowPitch + CardSize.Y / 2f);
-            entries[i] = BuildEntry(scene, content, menu, controller, look, i, centre, completed: i < done);
-        }
-        controller._levelsButtons = entries;
+            var grown = Entries(scene, content, menu, controller, look, controller._levelsButtons, total);
+            content.Rect.SizeDelta = new Vector2(0, ContentHeight(total));
+            return grown;
+        };
 
         BuildScrollbar(scene, list, scroll, height);
 
@@ -113,11 +123,34 @@ public static class LevelCollectionLayout
         controller._stopUpCatcher = catcher;
     }
 
+    /// <summary>The scrolled content's height for a number of entries: the rows, the padding above and the room below.</summary>
+    private static float ContentHeight(int levels)
+    {
+        var rows = (levels + Columns - 1) / Columns;
+        return ContentTopPad + rows * RowPitch - (RowPitch - CardSize.Y) + ContentBottomPad;
+    }
+
+    /// <summary>The entries up to <paramref name="total"/>: those there, then new ones, completed as the stored progress says now.</summary>
+    private static LevelButton[] Entries(Scene scene, GameObject content, MenuManager menu, LevelCollection controller, Look look, LevelButton[] there, int total)
+    {
+        var done = CompletedCount(scene.Runtime.Prefs.GetInt(look.ProgressKey), total, look.Shipped);
+        var entries = new LevelButton[Math.Max(total, there.Length)];
+        Array.Copy(there, entries, there.Length);
+        for (var i = there.Length; i < entries.Length; i++)
+        {
+            var centre = new Vector2(540 + (i % Columns - 1) * ColumnPitch, ContentTopPad + i / Columns * RowPitch + CardSize.Y / 2f);
+            entries[i] = BuildEntry(scene, content, menu, controller, look, i, centre, completed: i < done);
+        }
+        return entries;
+    }
+
     /// <summary>
     /// Completed levels from a stored progress value: v from 0 up means levels 0 to v-1 are done (v is next);
-    /// a negative value (the mode plays at random for good) or one past the list means all of them are.
+    /// one past the list means all of them are; a negative value (the mode plays at random for good) means all
+    /// the levels that ship are (<paramref name="shipped"/>), and none of those a level pack added since.
     /// </summary>
-    public static int CompletedCount(int stored, int levels) => stored < 0 || stored >= levels ? levels : stored;
+    public static int CompletedCount(int stored, int levels, int shipped = int.MaxValue) =>
+        stored < 0 ? Math.Min(shipped, levels) : stored >= levels ? levels : stored;
 
     private static LevelButton BuildEntry(Scene scene, GameObject content, MenuManager menu, LevelCollection controller, Look look, int i, Vector2 centre, bool completed)
     {
@@ -132,7 +165,7 @@ public static class LevelCollectionLayout
 
         var thumb = Icon(scene, "Thumb", go, ThumbCentre, ThumbSize, null, Palette.Mist);
         entry._thumb = thumb;
-        entry._thumbName = "levels/" + i.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + "/thumb";
+        entry._thumbName = look.Thumbnail?.Invoke(i) ?? "levels/" + i.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + "/thumb";
 
         // The level's number, counted from 1 as players count: the same in every language.
         var number = Caption(scene, "Number", go, new Vector2(150, 256), new Vector2(240, 64), TypeSizes.Body, completed ? Palette.Ink : Palette.Grey, bold: true);

@@ -273,7 +273,7 @@ public class LevelListScrollTests
         long allocated = 0;
         void Frame()
         {
-            var b = GC.GetAllocatedBytesForCurrentThread();
+            var b = TestGame.AllocatedSoFar();
             w.Host.Frames(1);
             allocated += GC.GetAllocatedBytesForCurrentThread() - b;
         }
@@ -304,7 +304,7 @@ public class LevelListScrollTests
         Scrolling();
         w.Host.Advance(1);
         // At rest, the pumping play control included.
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 

@@ -98,7 +98,7 @@ public class LoadingScreenTests
         Screen(w).Show(true);
         // The sentences and the dots have gone round a few times; the next change is 4 s away.
         w.Host.Advance(30.7);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(200);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

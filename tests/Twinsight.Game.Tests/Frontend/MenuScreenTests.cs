@@ -38,7 +38,7 @@ public class MenuScreenTests
         using var w = TestGame.Returning();
         w.Tap(opener);
         w.Host.Advance(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

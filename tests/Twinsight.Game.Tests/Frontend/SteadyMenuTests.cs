@@ -8,14 +8,14 @@ public class SteadyMenuTests
     {
         using var w = TestGame.InMenu();
         w.Host.Advance(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         w.Tap("PolicyAcceptButton");
         w.Host.Advance(1);
         Assert.True(w.MainMenu.Interactable);
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = TestGame.AllocatedSoFar();
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

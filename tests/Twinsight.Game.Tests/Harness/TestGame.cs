@@ -314,6 +314,20 @@ public sealed class TestGame : IDisposable
         for (var i = HeadlessHost.FramesFor(seconds); i > 0; i--) HandOver();
     }
 
+    // ---- Allocations ----
+
+    /// <summary>
+    /// The bytes this thread has allocated so far, to start a count of what some frames allocate. The thread's
+    /// allocation block is retired first (a gen-0 collection): a collection set off meanwhile by another test's
+    /// thread then cannot move the count, which it otherwise does by the unused rest of that block (up to 8 KB)
+    /// though the frames allocated nothing.
+    /// </summary>
+    public static long AllocatedSoFar()
+    {
+        GC.Collect(0);
+        return GC.GetAllocatedBytesForCurrentThread();
+    }
+
     // ---- What the game stored and reported ----
 
     /// <summary>The int under the key as it is on disk: only flushed writes count.</summary>

@@ -140,7 +140,7 @@ public class SetTextTests
         });
         w.Host.Frames(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(100);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }

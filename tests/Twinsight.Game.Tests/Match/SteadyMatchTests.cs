@@ -22,14 +22,14 @@ public class SteadyMatchTests
         w.Host.Advance(2);
         // Within one shown second: the clock text does not change.
         JustPastASecond(w);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         for (var k = 1; k < 7; k++) w.TapDifference(k);
         w.Host.Advance(5);
         Assert.True(w.Find("Confetti").ActiveInHierarchy);
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = TestGame.AllocatedSoFar();
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -43,7 +43,7 @@ public class SteadyMatchTests
         // Inside a turn (the turn timer running), or with the opponent counting down.
         w.Host.Advance(0.5);
         JustPastASecond(w);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

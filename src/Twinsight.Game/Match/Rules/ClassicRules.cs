@@ -79,7 +79,9 @@ internal sealed class ClassicRules : IMatchRules
     public void SaveProgress()
     {
         var prefs = _gm.Runtime.Prefs;
-        // A stored -1 means "at random for good" and stays; otherwise the next level follows the one played.
-        if (prefs.GetInt(ProgressKey) != -1) prefs.SetInt(ProgressKey, _gm.Level + 1);
+        // A stored -1 means "at random for good" and stays; otherwise the next level follows the one played,
+        // counted in places of the classic order (a pack's levels come after the shipped ones).
+        var place = _gm.Loader?.ClassicPlace(_gm.Level) ?? -1;
+        if (prefs.GetInt(ProgressKey) != -1) prefs.SetInt(ProgressKey, (place >= 0 ? place : _gm.Level) + 1);
     }
 }
