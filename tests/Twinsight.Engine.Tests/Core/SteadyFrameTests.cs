@@ -1,3 +1,4 @@
+using Twinsight.Engine.Tests.Support;
 using Twinsight.Engine.Hosting;
 using Twinsight.Testing;
 
@@ -15,7 +16,7 @@ public class SteadyFrameTests
             host.Frames(180);
             Assert.Equal(20, host.Runtime.Tweens.ActiveCount);
             Assert.Equal(2, host.Runtime.Routines.Count);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = TestWorld.AllocatedSoFar();
             host.Frames(240);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }

@@ -31,4 +31,15 @@ public sealed class TestWorld : IDisposable
         Host.Dispose();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
+
+    /// <summary>
+    /// The bytes this thread has allocated so far, to start a count of what some frames allocate. The thread's
+    /// allocation block is retired first (a gen-0 collection): a collection set off meanwhile by another test's
+    /// thread then cannot move the count, which it otherwise does by the unused rest of that block.
+    /// </summary>
+    public static long AllocatedSoFar()
+    {
+        GC.Collect(0);
+        return GC.GetAllocatedBytesForCurrentThread();
+    }
 }

@@ -1,3 +1,4 @@
+using Twinsight.Engine.Tests.Support;
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Tweening;
 
@@ -39,7 +40,7 @@ public class TweenAllocationTests
 
         // Warm-up covers every loop boundary path and lets the runtime settle its first-call work.
         rig.Step(1f / 60f, 300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestWorld.AllocatedSoFar();
         rig.Step(1f / 60f, 100);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -228,7 +228,7 @@ public class ScrollWheelAndScrollbarTests
             Touch(w, RawInputKind.PointerUp, grab + new Vector2(0, 300));
         }
         Round(); // warms up the event system's pointer record and the input lists
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestWorld.AllocatedSoFar();
         var changesBefore = changes;
         Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -291,7 +291,7 @@ public class HouseVideoTests
         var shown = SecondsShown(w);
         while (SecondsShown(w) == shown) w.Host.Frames(1);
         w.Host.Frames(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(w.House.IsShowing);
