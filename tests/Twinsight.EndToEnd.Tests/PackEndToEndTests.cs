@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using Twinsight.Testing;
 
 namespace Twinsight.EndToEnd.Tests;
@@ -74,5 +76,108 @@ public class PackEndToEndTests
         Assert.Single(later.Packs().Installed);
         Assert.Single(server.ArchiveRequests);
         later.Quit();
+    }
+
+    /// <summary>
+    /// The pack's server also answers the remote values, which name the pack, as the content server does; the
+    /// game is launched with <c>--remote-config</c> pointing at it and the shipped extra levels already there,
+    /// so the prompt offers the pack alone.
+    /// </summary>
+    private static (PackServer server, GameProcess game) OfferedByRemoteValues(PackBuilder pack)
+    {
+        var server = PackServer.Start(pack, (app, s) =>
+            app.MapGet("/remote-config", () => Results.Json(new { values = new Dictionary<string, string> { ["level_pack"] = s.ManifestUrl } })));
+        var game = GameProcess.HeadlessWithServer(server.Http.BaseAddress);
+        game.PrefsSet("loadedOnlineAllCompleted", 1);
+        game.PrefsSet("loadedOnlineMultiplayer", 1);
+        game.Advance(4);
+        game.WaitForPromotion();
+        return (server, game);
+    }
+
+    /// <summary>
+    /// Options, the download button, yes; then the game runs on until the download has ended. With
+    /// <paramref name="firstUntil"/>, the game is first stepped without waiting on the download until it holds.
+    /// </summary>
+    private static void ConfirmFromOptions(GameProcess game, Func<bool>? firstUntil = null)
+    {
+        game.TapCentre("OptionsButton");
+        game.Advance(0.5);
+        game.TapCentre("DownloadButton");
+        game.Advance(0.5);
+        game.TapCentre("DownloadYesButton");
+        if (firstUntil is not null)
+        {
+            for (var i = 0; i < 20000 && !firstUntil(); i++) game.Advance(0.01);
+            Assert.True(firstUntil(), game.Log);
+        }
+        game.AdvanceUntil(() => game.Packs().Last is not null && game.Packs().Download is null);
+    }
+
+    [Theory]
+    [InlineData("archive checksum", "arrived damaged")]
+    [InlineData("file checksum", "arrived damaged")]
+    [InlineData("cut half-way", "cut off")]
+    public void A_damaged_or_cut_pack_is_named_in_the_prompt_nothing_is_installed_and_a_cut_one_resumes_on_the_next_try(string fault, string words)
+    {
+        var pack = Pack();
+        var (server, game) = OfferedByRemoteValues(pack);
+        using var _ = server;
+        using var __ = game;
+        var half = server.Archive.Length / 2;
+        var delivered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        switch (fault)
+        {
+            case "archive checksum":
+                server.Serve(pack.Build(m => m["archive"]!["sha256"] = new string('0', 64)));
+                break;
+            case "file checksum":
+                server.Serve(pack.Build(m => m["files"]![1]!["sha256"] = new string('a', 64)));
+                break;
+            default:
+                // Counted here: the server records a request only once its answer has ended, and the retry may come first.
+                var answers = 0;
+                server.ArchiveAnswer = async (context, _) =>
+                {
+                    if (Interlocked.Increment(ref answers) > 1) return false;
+                    await server.CutHalfway(context, half, delivered.Task);
+                    return true;
+                };
+                break;
+        }
+
+        if (fault == "cut half-way")
+        {
+            // The drop waits until the game has the first half, so the next try has something to go on from.
+            ConfirmFromOptions(game, () =>
+            {
+                if (game.Packs().Download is { Bytes: var bytes } && bytes >= half) delivered.TrySetResult();
+                return delivered.Task.IsCompleted;
+            });
+        }
+        else ConfirmFromOptions(game);
+        var packs = game.Packs();
+        Assert.False(packs.Last!.Ok);
+        Assert.Empty(packs.Installed);
+        Assert.Contains(words, game.Find("DownloadMessage").Text);
+        Assert.True(game.Find("DownloadCloseButton").Active);
+        Assert.Equal(1, game.Scene());
+
+        if (fault != "cut half-way") return;
+
+        // The next try goes on from where the cut one stopped, and installs.
+        game.TapCentre("DownloadCloseButton");
+        game.Advance(0.5);
+        game.TapCentre("DownloadButton");
+        game.Advance(0.5);
+        game.TapCentre("DownloadYesButton");
+        game.AdvanceUntil(() => server.ArchiveRequests.Count == 2 && game.Packs().Download is null);
+        packs = game.Packs();
+        Assert.True(packs.Last!.Ok, packs.Last.Detail);
+        Assert.Single(packs.Installed);
+        var resumed = server.ArchiveRequests[1];
+        Assert.StartsWith("bytes=", resumed.Range);
+        Assert.Equal(206, resumed.Status);
+        game.Quit();
     }
 }
