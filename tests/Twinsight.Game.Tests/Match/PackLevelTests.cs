@@ -1,3 +1,4 @@
+using Twinsight.Engine.Platform.Packs;
 using Twinsight.Game.Frontend;
 using Twinsight.Game.Match;
 using Twinsight.Game.Scenes;
@@ -17,6 +18,17 @@ public class PackLevelTests
     private const string MemoryScreen = "MemoryCollectionScreen";
 
     /// <summary>The menu over the 76 shipped levels with a three-level pack installed as the game starts, the classic progress stored.</summary>
+    /// <summary>Downloads the server's pack with the game's checks and hands its result over on the next frame.</summary>
+    private static PackResult DownloadAndWait(TestGame w, PackServer server)
+    {
+        PackResult? result = null;
+        w.Runtime.Packs.Download(server.ManifestUrl, PackLevels.Checks, r => result = r);
+        Assert.True(w.Runtime.Packs.WaitForIdle(GamePacks.Patience));
+        w.Host.Frames(1);
+        Assert.NotNull(result);
+        return result;
+    }
+
     private static TestGame Menu(LevelFixture levels, PackServer server, int? progress)
     {
         var w = new TestGame(MenuSceneLayout.Index, rt =>
@@ -121,11 +133,8 @@ public class PackLevelTests
         }
         using var server = PackServer.Start(pack);
         using var w = TestGame.InMenu();
-        Twinsight.Engine.Platform.Packs.PackResult? result = null;
-        w.Runtime.Packs.Download(server.ManifestUrl, PackLevels.Checks, r => result = r);
-        Assert.True(w.Runtime.Packs.WaitForIdle(GamePacks.Patience));
-        w.Host.Frames(1);
-        Assert.Equal(Twinsight.Engine.Platform.Packs.PackFault.FileChecksum, result!.Fault);
+        var result = DownloadAndWait(w, server);
+        Assert.Equal(PackFault.FileChecksum, result.Fault);
         Assert.Contains(file, result.Detail);
         Assert.Contains(detail, result.Detail);
         Assert.Empty(w.Runtime.Packs.Installed);
@@ -138,11 +147,8 @@ public class PackLevelTests
         var pack = GamePacks.Make(levels: 2).Add("scripts/run.sh", "echo"u8.ToArray());
         using var server = PackServer.Start(pack);
         using var w = TestGame.InMenu();
-        Twinsight.Engine.Platform.Packs.PackResult? result = null;
-        w.Runtime.Packs.Download(server.ManifestUrl, PackLevels.Checks, r => result = r);
-        Assert.True(w.Runtime.Packs.WaitForIdle(GamePacks.Patience));
-        w.Host.Frames(1);
-        Assert.Equal(Twinsight.Engine.Platform.Packs.PackFault.BadManifest, result!.Fault);
+        var result = DownloadAndWait(w, server);
+        Assert.Equal(PackFault.BadManifest, result.Fault);
         Assert.Contains("scripts/run.sh is not a file of a level pack", result.Detail);
         Assert.Empty(server.ArchiveRequests);
     }

@@ -36,30 +36,7 @@ internal static class PromoRacePainter
                 Stamp.Draw(c, badge, 96, new SKPoint(262 + i * 102, lane.Y), 92);
             }
         }
-        Flag(c, new SKPoint(692, 500), 420);
+        FinishFlag.Draw(c, new SKPoint(692, 500), 420, FinishFlag.Large);
         PromoCard.Twinkles(c, (120, 150, 20), (690, 130, 16), (640, 430, 12));
     });
-
-    /// <summary>A chequered finish flag on a pole `height` tall standing from `top`.</summary>
-    private static void Flag(SKCanvas c, SKPoint top, float height)
-    {
-        using (Layer.Shadowed(c, dy: 4, blur: 4, alpha: 0.3f))
-        {
-            using (var pole = Paints.Stroke(Palette.Ink, 12)) c.DrawLine(top.X, top.Y, top.X, top.Y + height, pole);
-            const float square = 22;
-            var cloth = SKRect.Create(top.X + 3, top.Y, square * 3, square * 2);
-            using (var ink = Paints.Rounded(Palette.Ink, 8)) c.DrawRect(cloth, ink);
-            using var white = Paints.Fill(SKColors.White);
-            using var dark = Paints.Fill(Palette.Ink);
-            for (var row = 0; row < 2; row++)
-            {
-                for (var col = 0; col < 3; col++)
-                {
-                    c.DrawRect(SKRect.Create(cloth.Left + col * square, cloth.Top + row * square, square, square), (row + col) % 2 == 0 ? white : dark);
-                }
-            }
-        }
-        using var knob = Paints.Fill(Palette.Sun);
-        c.DrawCircle(top.X, top.Y - 8, 12, knob);
-    }
 }

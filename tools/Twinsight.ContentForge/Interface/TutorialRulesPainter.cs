@@ -54,30 +54,7 @@ internal static class TutorialRulesPainter
                 Stamp.Draw(c, badge, 96, new SKPoint(area.Left + 108 + i * 44, lane.Y), 48);
             }
         }
-        Flag(c, new SKPoint(area.Right - 40, area.Top + 26), area.Bottom - area.Top - 52);
-    }
-
-    /// <summary>A chequered finish flag on a pole `height` tall standing from `top`.</summary>
-    private static void Flag(SKCanvas c, SKPoint top, float height)
-    {
-        using (Layer.Shadowed(c, dy: 3, blur: 3, alpha: 0.3f))
-        {
-            using (var pole = Paints.Stroke(Palette.Ink, 7)) c.DrawLine(top.X, top.Y, top.X, top.Y + height, pole);
-            const float square = 12;
-            var cloth = SKRect.Create(top.X + 2, top.Y, square * 3, square * 2);
-            using (var ink = Paints.Rounded(Palette.Ink, 6)) c.DrawRect(cloth, ink);
-            using var white = Paints.Fill(SKColors.White);
-            using var dark = Paints.Fill(Palette.Ink);
-            for (var row = 0; row < 2; row++)
-            {
-                for (var col = 0; col < 3; col++)
-                {
-                    c.DrawRect(SKRect.Create(cloth.Left + col * square, cloth.Top + row * square, square, square), (row + col) % 2 == 0 ? white : dark);
-                }
-            }
-        }
-        using var knob = Paints.Fill(Palette.Sun);
-        c.DrawCircle(top.X, top.Y - 4, 7, knob);
+        FinishFlag.Draw(c, new SKPoint(area.Right - 40, area.Top + 26), area.Bottom - area.Top - 52, FinishFlag.Small);
     }
 
     /// <summary>A pale rounded panel that groups one mode's picture.</summary>
