@@ -160,6 +160,12 @@ public sealed partial class DriverSession
             ["realTime"] = Math.Round(_runtime.Clock.RealTime, 4),
             ["frame"] = _runtime.Clock.FrameCount,
             ["window"] = WindowState(),
+            ["layout"] = new JsonObject
+            {
+                ["w"] = _runtime.Layout.Size.X,
+                ["h"] = _runtime.Layout.Size.Y,
+                ["orientation"] = _runtime.Layout.OrientationName,
+            },
         };
         foreach (var (section, provider) in _runtime.DriverSections) o[section] = provider();
         return Ok(o);

@@ -68,6 +68,9 @@ public sealed partial class GameRuntime
 
     public SpriteLibrary Sprites { get; }
 
+    /// <summary>The layout the window's shape calls for (portrait or landscape), updated at the start of every frame.</summary>
+    public LayoutSpace Layout { get; } = new();
+
     /// <summary>Folder of the game's content (pictures, sounds, texts), or null.</summary>
     public string? ContentFolder { get; }
 
@@ -103,6 +106,7 @@ public sealed partial class GameRuntime
     public void Boot(int sceneIndex)
     {
         _current = this;
+        UpdateLayout();
         Scenes.LoadNow(sceneIndex);
     }
 
@@ -111,6 +115,7 @@ public sealed partial class GameRuntime
     {
         _current = this;
         Clock.Advance(realDelta);
+        UpdateLayout();
         MainThread.RunPending();
         Input.BeginFrame();
         Events.Process(Input);
@@ -121,6 +126,13 @@ public sealed partial class GameRuntime
         UpdateServices();
         Components.RunLateUpdates();
         Scenes.ProcessPendingLoad();
+    }
+
+    /// <summary>The layout follows the window's drawing area; a change is announced before any component runs.</summary>
+    private void UpdateLayout()
+    {
+        var bounds = Window.Bounds;
+        Layout.Update(bounds.Width, bounds.Height);
     }
 
     /// <summary>Ends the frame after drawing: end-of-frame routines, then housekeeping.</summary>

@@ -107,7 +107,7 @@ internal static unsafe class SdlEventWatch
         }
     }
 
-    private static Vector2 Layout(float px, float py) => Canvas.WindowToLayout(new Vector2(px, py), _width, _height);
+    private static Vector2 Layout(float px, float py) => LayoutSpace.WindowToLayout(new Vector2(px, py), _width, _height);
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static int OnEvent(IntPtr userdata, IntPtr e)

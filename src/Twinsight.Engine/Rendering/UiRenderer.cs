@@ -32,10 +32,12 @@ public sealed class UiRenderer : IDisposable
     {
         _width = width;
         _height = height;
-        var (scale, offset) = Canvas.Fit(width, height);
+        // The runtime's layout (from the window's size this frame) fitted into the back buffer.
+        var space = runtime.Layout.Size;
+        var (scale, offset) = LayoutSpace.Fit(space, width, height);
         _layoutToScreen = Matrix.CreateScale(scale, scale, 1f) * Matrix.CreateTranslation(offset.X, offset.Y, 0f);
         _batch.Begin(_layoutToScreen, width, height);
-        var full = new RectangleF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var full = new RectangleF(0, 0, space.X, space.Y);
         // Nothing is drawn outside the layout: the letterbox bars stay clear.
         _batch.SetClip(ToPixels(full));
         DrawRoots(runtime.Scenes.Active.Roots, full);
@@ -46,7 +48,11 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawRoots(List<GameObject> roots, RectangleF clip)
     {
-        for (var i = 0; i < roots.Count; i++) DrawNode(roots[i], Matrix.Identity, Canvas.ReferenceSize, Vector2.Zero, 1f, clip);
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var rect = roots[i].Rect;
+            DrawNode(roots[i], rect.RootSpaceMatrix, rect.RootSpaceSize, Vector2.Zero, 1f, clip);
+        }
     }
 
     private void DrawNode(GameObject node, Matrix parentWorld, Vector2 parentSize, Vector2 parentPivot, float alpha, RectangleF clip)

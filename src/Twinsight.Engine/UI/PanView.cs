@@ -35,7 +35,16 @@ public sealed class PanView : Component, IDragHandler
     public void OnDrag(PointerEvent e)
     {
         if (Content is null) return;
-        Content.AnchoredPosition = Clamp(Content.AnchoredPosition + e.Delta);
+        // The drag is in layout units; the content moves in the viewport's own, which a scaled viewport makes differ.
+        Content.AnchoredPosition = Clamp(Content.AnchoredPosition + e.Delta / ViewScale());
+    }
+
+    /// <summary>Layout units per unit of the viewport's own space (1 unless the viewport or a parent is scaled).</summary>
+    private float ViewScale()
+    {
+        var world = Rect.WorldMatrix;
+        var scale = new Vector2(world.M11, world.M12).Length();
+        return scale > 1e-4f ? scale : 1f;
     }
 
     public void OnEndDrag(PointerEvent e) { }

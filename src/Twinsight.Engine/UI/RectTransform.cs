@@ -37,6 +37,12 @@ public sealed class RectTransform
     /// buttons never fight over the same value.</summary>
     public float FeedbackScale { get; set; } = 1f;
 
+    /// <summary>
+    /// For a root: laid out in the whole layout space the window's shape calls for (portrait or landscape),
+    /// instead of the portrait reference box fitted into it. Roots that arrange themselves for either shape set it.
+    /// </summary>
+    public bool FillsLayout { get; set; }
+
     /// <summary>Parent's layout rectangle, or the canvas for a root.</summary>
     public RectTransform? Parent => GameObject.Parent?.Rect;
 
@@ -55,7 +61,13 @@ public sealed class RectTransform
 
     internal Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
 
-    private Vector2 ParentSize() => Parent?.Size ?? Canvas.ReferenceSize;
+    private Vector2 ParentSize() => Parent?.Size ?? RootSpaceSize;
+
+    /// <summary>A root's parent size: the layout space, or the portrait reference box.</summary>
+    internal Vector2 RootSpaceSize => FillsLayout ? GameObject.Runtime.Layout.Size : Canvas.ReferenceSize;
+
+    /// <summary>A root's parent matrix: identity in the layout space, the fitted portrait box otherwise.</summary>
+    internal Matrix RootSpaceMatrix => FillsLayout ? Matrix.Identity : GameObject.Runtime.Layout.PortraitMatrix;
 
     /// <summary>Sets a fixed-size rectangle anchored at one point of the parent.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -100,7 +112,7 @@ public sealed class RectTransform
     {
         get
         {
-            if (Parent is null) return LocalMatrix(Canvas.ReferenceSize, Vector2.Zero);
+            if (Parent is null) return LocalMatrix(RootSpaceSize, Vector2.Zero) * RootSpaceMatrix;
             return LocalMatrix(Parent.Size, Parent.Pivot) * Parent.WorldMatrix;
         }
     }

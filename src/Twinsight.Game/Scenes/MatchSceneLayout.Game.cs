@@ -54,6 +54,9 @@ public static partial class MatchSceneLayout
 
         BuildFlipCard(scene, go, gm, view);
         BuildBottomBar(scene, go, gm, view, goalSlots);
+        var bar = go.FindChild("BottomBar")!;
+        ZoomPill(scene, bar, "Pic1", zoom1, new Vector2(245, 85));
+        ZoomPill(scene, bar, "Pic2", zoom2, new Vector2(835, 85));
         BuildVersus(scene, go, gm, view, gm.GameObject);
         BuildZoomTip(scene, go, gm, view);
     }
@@ -110,10 +113,17 @@ public static partial class MatchSceneLayout
         zoom._rect = pan;
         view.AddComponent<ScrollCapture>()._own = pan;
 
-        // The magnification, in a pill at the picture's bottom-right corner; it does not zoom with it.
-        var pill = Panel(scene, name + "ZoomPill", panel, topLeft + new Vector2(PictureSize.X - 78, PictureSize.Y - 40), new Vector2(128, 56), new Color(Palette.Night, 0.78f), 0.3f);
-        zoom._zoom = Caption(scene, name + "ZoomLabel", pill.GameObject, new Vector2(64, 27), new Vector2(116, 44), TypeSizes.Caption - 6, Palette.Cream, bold: true);
         return (pic, zoom, misses!);
+    }
+
+    /// <summary>
+    /// A picture's magnification in a pill in the bottom bar, beside the goal bar (the first picture's on the left,
+    /// the second's on the right, as the pictures sit in landscape): never over the picture, and it does not zoom with it.
+    /// </summary>
+    private static void ZoomPill(Scene scene, GameObject bar, string name, UIZoom zoom, Vector2 centre)
+    {
+        var pill = Panel(scene, name + "ZoomPill", bar, centre, new Vector2(108, 56), new Color(Palette.Night, 0.78f), 0.3f);
+        zoom._zoom = Caption(scene, name + "ZoomLabel", pill.GameObject, new Vector2(54, 27), new Vector2(100, 44), TypeSizes.Caption - 8, Palette.Cream, bold: true);
     }
 
     /// <summary>A picture filling its parent, with inactive marker slots and, for game pictures, a miss layer over them.</summary>
@@ -221,21 +231,28 @@ public static partial class MatchSceneLayout
         pinch._wheelAreas = new[] { zoom1.Rect.Parent!, zoom2.Rect.Parent! };
     }
 
-    /// <summary>The zoom tip of the first level: a banner over the top picture; hidden, it lets taps through.</summary>
+    /// <summary>
+    /// The zoom tip of the first level: a card over the bottom bar, its pointer on the top edge towards the
+    /// pictures (never over them); hidden, it lets taps through.
+    /// </summary>
     private static void BuildZoomTip(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
-        // Hidden, its buttons must not take taps meant for the picture beneath.
-        var group = Group(scene, "ZoomTutorial", panel, new Vector2(540, 340), new Vector2(940, 150), shown: false);
+        var bar = panel.FindChild("BottomBar")!;
+        // Hidden, its buttons must not take taps meant for what lies beneath.
+        // Between the hint and the flip buttons, over the goal bar and the magnification, so both buttons stay free.
+        var group = Group(scene, "ZoomTutorial", bar, new Vector2(540, 85), new Vector2(690, 166), shown: false);
         var tip = group.GameObject;
-        var card = Panel(scene, "ZoomTutorialCard", tip, new Vector2(470, 75), new Vector2(940, 150), new Color(Palette.Night, 0.9f), 0.5f);
-        // Shown, the banner takes the taps that land on it: a tap meant for the tip must not count as a wrong tap.
+        var pointer = Panel(scene, "ZoomTutorialPointer", tip, new Vector2(345, 4), new Vector2(40, 40), new Color(Palette.Night, 0.96f), 0.2f);
+        pointer.Rect.LocalEulerAngles = new Vector3(0, 0, 45);
+        var card = Panel(scene, "ZoomTutorialCard", tip, new Vector2(345, 83), new Vector2(690, 166), new Color(Palette.Night, 0.96f), 0.4f);
+        // Shown, the card takes the taps that land on it: a tap meant for the tip must not count as a wrong tap.
         card.CatchesTaps = true;
-        var text = Caption(scene, "ZoomTutorialText", card.GameObject, new Vector2(400, 75), new Vector2(740, 120), TypeSizes.Caption + 2, Palette.Cream, bold: true, textId: TextIds.PinchZoom);
+        var text = Caption(scene, "ZoomTutorialText", card.GameObject, new Vector2(286, 83), new Vector2(540, 150), TypeSizes.Caption - 4, Palette.Cream, bold: true, textId: TextIds.PinchZoom);
         text.Align = TextAlign.Left;
-        var next = RoundButton(scene, "ZoomTutorialNextButton", card.GameObject, new Vector2(862, 75), 110, Palette.Teal, ThemeSprites.Play, 0.45f);
+        var next = RoundButton(scene, "ZoomTutorialNextButton", card.GameObject, new Vector2(622, 83), 100, Palette.Teal, ThemeSprites.Play, 0.45f);
         next.AddListener(gm.BtnSound);
         next.AddListener(gm.NextTutorial);
-        var close = RoundButton(scene, "ZoomTutorialCloseButton", card.GameObject, new Vector2(862, 75), 110, Palette.Teal, ThemeSprites.Check, 0.48f);
+        var close = RoundButton(scene, "ZoomTutorialCloseButton", card.GameObject, new Vector2(622, 83), 100, Palette.Teal, ThemeSprites.Check, 0.48f);
         close.AddListener(gm.BtnSound);
         close.AddListener(gm.CloseTutorial);
         close.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Twinsight.Engine.Core;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Match;
 using Twinsight.Game.Theme;
 
@@ -14,6 +15,23 @@ public static partial class MatchSceneLayout
 {
     public const int Index = 2;
 
+    /// <summary>The arrangement for the window's shape: the game panel's parts, and the panels over it as portrait boxes.</summary>
+    private static void Arrange(GameObject root, MatchView view)
+    {
+        var panel = root.FindChild("GamePanel")!;
+        var arrangement = root.AddComponent<MatchArrangement>();
+        RectTransform? Part(string name) => panel.FindChild(name)?.Rect;
+        arrangement._gamePanel = panel;
+        arrangement._pic1View = Part("Pic1View");
+        arrangement._pic2View = Part("Pic2View");
+        arrangement._frames1 = new[] { Part("Pic1Shadow"), Part("Pic1Frame") };
+        arrangement._frames2 = new[] { Part("Pic2Shadow"), Part("Pic2Frame") };
+        arrangement._pinchArea = Part("Pinch");
+        arrangement._pic3Zoom = Part("Pic3Zoom");
+        arrangement._panels = root.Children.Where(c => c != panel && c.Name != "GameManager").ToArray();
+        arrangement.Begin();
+    }
+
     public static void Build(Scene scene) => Build(scene, new MatchLayoutOptions());
 
     /// <summary>The match scene with its variations (the number of goal icons, the rating prompt).</summary>
@@ -22,6 +40,8 @@ public static partial class MatchSceneLayout
         ServicesLayout.Build(scene);
 
         var root = Widgets.Backdrop(scene, "MatchScreen").GameObject;
+        // The match arranges itself for the window's shape (MatchArrangement), so its root takes the whole layout.
+        root.Rect.FillsLayout = true;
         var controller = scene.Create("GameManager", root);
         // Woken only when the layout is complete: the controller sets the match up as it wakes.
         controller.SetActive(false);
@@ -34,6 +54,7 @@ public static partial class MatchSceneLayout
         BuildDialogs(scene, root, gm, view, options.RatePrompt);
         BuildLoadingPanel(scene, root, gm, view);
 
+        Arrange(root, view);
         gm.SetView(view);
         controller.SetActive(true);
     }

@@ -12,6 +12,9 @@ namespace Twinsight.Game.Theme;
 /// </summary>
 public static class Panels
 {
+    /// <summary>The size of a dialog's dim: any window, any fit.</summary>
+    public static readonly Vector2 DimSize = new(40000, 40000);
+
     /// <summary>A rounded nine-slice panel; <paramref name="corner"/> scales the sprite's corners.</summary>
     public static Image Panel(Scene scene, string name, GameObject parent, Vector2 centre, Vector2 size, Color color, float corner = 0.5f, string sprite = ThemeSprites.Panel)
     {
@@ -56,7 +59,8 @@ public static class Panels
     public static CanvasGroup DialogGroup(Scene scene, string name, GameObject parent, string dimName, Color dim)
     {
         var group = PanelGroup(scene, name, parent, shown: false);
-        var image = Icon(scene, dimName, group.GameObject, Canvas.ReferenceSize / 2f, Canvas.ReferenceSize, null, dim);
+        // Far larger than the layout, so it covers the window whatever its shape when the dialog is fitted into a wide one.
+        var image = Icon(scene, dimName, group.GameObject, Canvas.ReferenceSize / 2f, DimSize, null, dim);
         image.CatchesTaps = true;
         return group;
     }

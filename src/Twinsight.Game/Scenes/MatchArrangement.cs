@@ -1,0 +1,260 @@
+using Microsoft.Xna.Framework;
+using Twinsight.Engine.Core;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Game.Scenes;
+
+/// <summary>
+/// How the match screen sits in the window, arranged again whenever the window's shape changes (a resize, full
+/// screen), with nothing rebuilt, so the match goes on as it was.
+/// <para>Portrait (a window taller than wide): the screen as laid out, the pictures stacked.</para>
+/// <para>Landscape: the layout is 1080 units high and as wide as the window (<see cref="LayoutSpace"/>); the two
+/// pictures sit side by side, as large as the width and the height between the bars allow, centred. What the
+/// layout put above the pictures (the top bar, the strategy line, the versus pieces) goes to the top, what it
+/// put below them (the bottom bar) to the bottom, both at <see cref="LandscapeBarScale"/> and centred; what it
+/// put between goes to the middle of the pictures' band. The panels and dialogs over the game panel keep their
+/// portrait layout, fitted into the window's height and centred (their dims are made to cover any width).</para>
+/// </summary>
+public sealed class MatchArrangement : Component
+{
+    /// <summary>Size of the bars in landscape, against their portrait size.</summary>
+    public const float LandscapeBarScale = 0.8f;
+
+    /// <summary>Space between the pictures, and between a picture and the window's side, in landscape.</summary>
+    public const float LandscapeGap = 36f;
+
+    /// <summary>The pictures' frame (a border of this much on every side).</summary>
+    public const float FrameBorder = 12f;
+
+    /// <summary>Portrait y above which an object counts as the header, below which as the footer.</summary>
+    private const float HeaderBottom = 250f, FooterTop = 1730f;
+
+    /// <summary>The middle of the pictures' band in portrait.</summary>
+    private const float PortraitBandMiddle = (HeaderBottom + FooterTop) / 2f;
+
+    private readonly List<Placed> _header = new();
+    private readonly List<Placed> _footer = new();
+    private readonly List<Placed> _middle = new();
+    private readonly List<Placed> _boxes = new();
+    private Placed? _pic1, _pic2, _pinch, _pic3;
+    private readonly List<(Placed frame, bool second)> _frames = new();
+    private Action? _onChange;
+    private int _arranged = -1;
+
+    /// <summary>The game panel whose children are arranged.</summary>
+    internal GameObject? _gamePanel;
+
+    /// <summary>The two pictures' views (the masked, scaled parts), their frames and shadows, the pinch over both and the flip card's zoom.</summary>
+    internal RectTransform? _pic1View, _pic2View, _pinchArea, _pic3Zoom;
+
+    /// <summary>The frame and shadow round each picture.</summary>
+    internal RectTransform?[] _frames1 = Array.Empty<RectTransform?>(), _frames2 = Array.Empty<RectTransform?>();
+
+    /// <summary>Objects under the root that are neither the game panel nor the controller: fitted as portrait boxes.</summary>
+    internal GameObject[] _panels = Array.Empty<GameObject>();
+
+    /// <summary>The rectangles of the two pictures in layout units, as arranged now (for tests and the driver).</summary>
+    public RectangleF Picture1 => _pic1View?.LayoutBounds ?? default;
+
+    public RectangleF Picture2 => _pic2View?.LayoutBounds ?? default;
+
+    /// <summary>True while the landscape arrangement is in place.</summary>
+    public bool IsLandscape { get; private set; }
+
+    /// <summary>Takes the layout as built (the parts above are set first) and arranges it for the window now.</summary>
+    internal void Begin()
+    {
+        Record();
+        _onChange = Arrange;
+        Runtime.Layout.Changed += _onChange;
+        Arrange();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onChange is not null) Runtime.Layout.Changed -= _onChange;
+    }
+
+    /// <summary>Keeps what the layout did, to put it back in portrait and to derive landscape from it.</summary>
+    private void Record()
+    {
+        _pic1 = Placed.Of(_pic1View);
+        _pic2 = Placed.Of(_pic2View);
+        _pinch = Placed.Of(_pinchArea);
+        _pic3 = Placed.Of(_pic3Zoom);
+        var special = new HashSet<RectTransform?> { _pic1View, _pic2View, _pinchArea, _pic3Zoom };
+        foreach (var (frames, second) in new[] { (_frames1, false), (_frames2, true) })
+        {
+            var view = second ? _pic2 : _pic1;
+            foreach (var f in frames)
+            {
+                if (f is null || view is null) continue;
+                special.Add(f);
+                var placed = Placed.Of(f)!;
+                // Frames are placed by their centre; the views by their top-left corner.
+                placed.PortraitPictureCentre = view.Position + MatchSceneLayout.PictureSize / 2f;
+                _frames.Add((placed, second));
+            }
+        }
+        if (_gamePanel is not null)
+        {
+            foreach (var child in _gamePanel.Children)
+            {
+                var rect = child.Rect;
+                // Stretched parts fill the panel whatever its shape; the pictures' parts are placed apart.
+                if (special.Contains(rect) || rect.AnchorMin != rect.AnchorMax) continue;
+                var placed = Placed.Of(rect)!;
+                var centreY = placed.Position.Y + (0.5f - rect.Pivot.Y) * placed.Size.Y;
+                (centreY < HeaderBottom ? _header : centreY > FooterTop ? _footer : _middle).Add(placed);
+            }
+        }
+        foreach (var panel in _panels) _boxes.Add(Placed.Of(panel.Rect)!);
+    }
+
+    private void Arrange()
+    {
+        var layout = Runtime.Layout;
+        if (_arranged == layout.Version) return;
+        _arranged = layout.Version;
+        IsLandscape = layout.IsLandscape;
+        if (!IsLandscape)
+        {
+            foreach (var list in new[] { _header, _footer, _middle, _boxes })
+            {
+                foreach (var p in list) p.Restore();
+            }
+            _pic1?.Restore();
+            _pic2?.Restore();
+            _pinch?.Restore();
+            _pic3?.Restore();
+            foreach (var (f, _) in _frames) f.Restore();
+            return;
+        }
+        ArrangeLandscape(layout.Size);
+    }
+
+    private void ArrangeLandscape(Vector2 space)
+    {
+        var middleX = space.X / 2f;
+        var s = LandscapeBarScale;
+        foreach (var p in _header) p.Move(new Vector2(middleX + (p.Position.X - 540f) * s, p.Position.Y * s), s);
+        foreach (var p in _footer) p.Move(new Vector2(middleX + (p.Position.X - 540f) * s, space.Y - (Canvas.ReferenceHeight - p.Position.Y) * s), s);
+
+        // The pictures' band: from under the header to over the footer.
+        var top = HeaderBottom * s + 4f;
+        var bottom = space.Y - (Canvas.ReferenceHeight - FooterTop) * s - 12f;
+        var picture = MatchSceneLayout.PictureSize;
+        var border = FrameBorder;
+        var widthEach = (space.X - 3f * LandscapeGap) / 2f - 2f * border;
+        var heightMost = bottom - top - 2f * border;
+        var scale = MathF.Min(widthEach / picture.X, heightMost / picture.Y);
+        var drawn = picture * scale;
+        var bandMiddle = (top + bottom) / 2f;
+        var left1 = middleX - LandscapeGap / 2f - border - drawn.X;
+        var left2 = middleX + LandscapeGap / 2f + border;
+        var pictureTop = bandMiddle - drawn.Y / 2f;
+        _pic1?.Move(new Vector2(left1, pictureTop), scale);
+        _pic2?.Move(new Vector2(left2, pictureTop), scale);
+        _pic3?.Move(new Vector2(left1, pictureTop), scale);
+        // The pinch covers both pictures and the gap between them, unscaled (it only measures fingers).
+        _pinch?.Place(new Vector2(left1, pictureTop), new Vector2(left2 + drawn.X - left1, drawn.Y));
+        foreach (var (f, second) in _frames)
+        {
+            var left = second ? left2 : left1;
+            var centre = new Vector2(left + drawn.X / 2f, pictureTop + drawn.Y / 2f) + (f.Position - f.PortraitPictureCentre);
+            f.PlaceCentred(centre, drawn + (f.Size - picture));
+        }
+        foreach (var p in _middle) p.Move(new Vector2(middleX + (p.Position.X - 540f), bandMiddle + (p.Position.Y - PortraitBandMiddle)), 1f);
+
+        var (boxScale, offset) = LayoutSpace.BoxIn(space);
+        foreach (var p in _boxes) p.Box(offset, boxScale);
+    }
+
+    /// <summary>An object's placement as the layout made it, and the ways this arrangement moves it.</summary>
+    private sealed class Placed
+    {
+        private Placed(RectTransform rect)
+        {
+            Rect = rect;
+            AnchorMin = rect.AnchorMin;
+            AnchorMax = rect.AnchorMax;
+            Pivot = rect.Pivot;
+            Position = rect.AnchoredPosition;
+            Size = rect.SizeDelta;
+            Scale = rect.LocalScale;
+        }
+
+        public RectTransform Rect { get; }
+
+        public Vector2 AnchorMin { get; }
+
+        public Vector2 AnchorMax { get; }
+
+        public Vector2 Pivot { get; }
+
+        public Vector2 Position { get; }
+
+        public Vector2 Size { get; }
+
+        public Vector3 Scale { get; }
+
+        /// <summary>For a frame or a shadow: the centre of the picture it surrounds in portrait (its own centre less its offset).</summary>
+        public Vector2 PortraitPictureCentre { get; set; }
+
+        public static Placed? Of(RectTransform? rect) => rect is null ? null : new Placed(rect);
+
+        public void Restore()
+        {
+            Rect.AnchorMin = AnchorMin;
+            Rect.AnchorMax = AnchorMax;
+            Rect.Pivot = Pivot;
+            Rect.AnchoredPosition = Position;
+            Rect.SizeDelta = Size;
+            Rect.LocalScale = Scale;
+        }
+
+        /// <summary>At another place (of its pivot, from the parent's top-left), at <paramref name="scale"/> times its portrait scale.</summary>
+        public void Move(Vector2 position, float scale)
+        {
+            Rect.AnchorMin = AnchorMin;
+            Rect.AnchorMax = AnchorMax;
+            Rect.Pivot = Pivot;
+            Rect.AnchoredPosition = position;
+            Rect.SizeDelta = Size;
+            Rect.LocalScale = new Vector3(Scale.X * scale, Scale.Y * scale, Scale.Z);
+        }
+
+        /// <summary>At another place and size, unscaled, by its top-left corner.</summary>
+        public void Place(Vector2 topLeft, Vector2 size)
+        {
+            Rect.AnchorMin = Vector2.Zero;
+            Rect.AnchorMax = Vector2.Zero;
+            Rect.Pivot = Vector2.Zero;
+            Rect.AnchoredPosition = topLeft;
+            Rect.SizeDelta = size;
+            Rect.LocalScale = Scale;
+        }
+
+        /// <summary>At another centre and size, unscaled.</summary>
+        public void PlaceCentred(Vector2 centre, Vector2 size)
+        {
+            Rect.AnchorMin = Vector2.Zero;
+            Rect.AnchorMax = Vector2.Zero;
+            Rect.Pivot = new Vector2(0.5f, 0.5f);
+            Rect.AnchoredPosition = centre;
+            Rect.SizeDelta = size;
+            Rect.LocalScale = Scale;
+        }
+
+        /// <summary>As a portrait box: 1080 × 1920 units from <paramref name="offset"/>, at <paramref name="scale"/>.</summary>
+        public void Box(Vector2 offset, float scale)
+        {
+            Rect.AnchorMin = Vector2.Zero;
+            Rect.AnchorMax = Vector2.Zero;
+            Rect.Pivot = Vector2.Zero;
+            Rect.AnchoredPosition = offset;
+            Rect.SizeDelta = Canvas.ReferenceSize;
+            Rect.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+}
