@@ -242,17 +242,18 @@ public static partial class MatchSceneLayout
         // Between the hint and the flip buttons, over the goal bar and the magnification, so both buttons stay free.
         var group = Group(scene, "ZoomTutorial", bar, new Vector2(540, 85), new Vector2(690, 166), shown: false);
         var tip = group.GameObject;
-        var pointer = Panel(scene, "ZoomTutorialPointer", tip, new Vector2(345, 4), new Vector2(40, 40), new Color(Palette.Night, 0.96f), 0.2f);
+        // The pointer pokes out of the card's top edge towards the pictures, stopping short of their frames.
+        var pointer = Panel(scene, "ZoomTutorialPointer", tip, new Vector2(345, 22), new Vector2(40, 40), new Color(Palette.Night, 0.96f), 0.2f);
         pointer.Rect.LocalEulerAngles = new Vector3(0, 0, 45);
-        var card = Panel(scene, "ZoomTutorialCard", tip, new Vector2(345, 83), new Vector2(690, 166), new Color(Palette.Night, 0.96f), 0.4f);
+        var card = Panel(scene, "ZoomTutorialCard", tip, new Vector2(345, 90), new Vector2(690, 152), new Color(Palette.Night, 0.96f), 0.4f);
         // Shown, the card takes the taps that land on it: a tap meant for the tip must not count as a wrong tap.
         card.CatchesTaps = true;
-        var text = Caption(scene, "ZoomTutorialText", card.GameObject, new Vector2(286, 83), new Vector2(540, 150), TypeSizes.Caption - 4, Palette.Cream, bold: true, textId: TextIds.PinchZoom);
+        var text = Caption(scene, "ZoomTutorialText", card.GameObject, new Vector2(286, 76), new Vector2(540, 140), TypeSizes.Caption - 4, Palette.Cream, bold: true, textId: TextIds.PinchZoom);
         text.Align = TextAlign.Left;
-        var next = RoundButton(scene, "ZoomTutorialNextButton", card.GameObject, new Vector2(622, 83), 100, Palette.Teal, ThemeSprites.Play, 0.45f);
+        var next = RoundButton(scene, "ZoomTutorialNextButton", card.GameObject, new Vector2(622, 76), 100, Palette.Teal, ThemeSprites.Play, 0.45f);
         next.AddListener(gm.BtnSound);
         next.AddListener(gm.NextTutorial);
-        var close = RoundButton(scene, "ZoomTutorialCloseButton", card.GameObject, new Vector2(622, 83), 100, Palette.Teal, ThemeSprites.Check, 0.48f);
+        var close = RoundButton(scene, "ZoomTutorialCloseButton", card.GameObject, new Vector2(622, 76), 100, Palette.Teal, ThemeSprites.Check, 0.48f);
         close.AddListener(gm.BtnSound);
         close.AddListener(gm.CloseTutorial);
         close.GameObject.SetActive(false);

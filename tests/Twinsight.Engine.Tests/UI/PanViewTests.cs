@@ -20,9 +20,9 @@ public class PanViewTests
         return (pan, content.Rect);
     }
 
-    private static void Drag(TestWorld w, Vector2 by)
+    private static void Drag(TestWorld w, Vector2 by, Vector2? start = null)
     {
-        var from = new Vector2(300, 250);
+        var from = start ?? new Vector2(300, 250);
         w.Runtime.Input.Push(new RawInput(RawInputKind.PointerDown, 0, from));
         w.Frames(1);
         w.Runtime.Input.Push(new RawInput(RawInputKind.PointerMove, 0, from + by / 2));
@@ -61,5 +61,20 @@ public class PanViewTests
         pan.Enabled = false;
         Drag(w, new Vector2(100, 100));
         Assert.Equal(new Vector2(-200, -150), content.AnchoredPosition);
+    }
+
+    [Fact]
+    public void In_a_viewport_drawn_at_half_size_the_content_still_moves_with_the_finger()
+    {
+        using var w = new TestWorld();
+        var (pan, content) = Make(w);
+        pan.Rect.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        content.LocalScale = new Vector3(3, 3, 1);
+        w.Frames(1);
+        var before = content.LayoutBounds;
+        Drag(w, new Vector2(60, -40), start: new Vector2(200, 175));
+        var after = content.LayoutBounds;
+        Assert.Equal(60, after.X - before.X, 1);
+        Assert.Equal(-40, after.Y - before.Y, 1);
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Microsoft.Xna.Framework;
 using Larkspan;
 using Twinsight.Engine.Core;
+using Twinsight.Engine.Platform;
 using Twinsight.Engine.Hosting;
 using Twinsight.Engine.Input;
 using Twinsight.Engine.Storage;
@@ -231,6 +232,13 @@ public sealed class TestGame : IDisposable
         Assert.True(Game.IsGameActive());
         Assert.True(Game.View.CanvasGroupGame!.Interactable);
         return this;
+    }
+
+    /// <summary>The player resizes the window to <paramref name="width"/> × <paramref name="height"/> pixels; one frame runs.</summary>
+    public void Resize(int width, int height)
+    {
+        ((HeadlessWindow)Runtime.Window).MovedByPlayer(new Rectangle(0, 0, width, height));
+        Host.Frames(1);
     }
 
     /// <summary>The layout point of a picture spot (x, y counted from the picture's top-left corner).</summary>
