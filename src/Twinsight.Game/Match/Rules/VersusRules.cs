@@ -106,6 +106,8 @@ internal abstract class VersusRules : IMatchRules
         if (name is not null && view.FinishWinner?.GetComponent<Engine.UI.Label>() is { } label)
         {
             label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, view.FinishWinner.GetRawText(), name);
+            // The line holds a name now: its text id must not write the bare template back over it.
+            view.FinishWinner.Enabled = false;
         }
         if (outcome < 0)
         {
