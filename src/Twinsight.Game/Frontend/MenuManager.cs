@@ -122,8 +122,7 @@ public sealed class MenuManager : Component
     /// <summary>A race, unless its extra content is needed and missing (after five races without it): then the download prompt opens.</summary>
     public void NewMatchMultiplayer()
     {
-        var prefs = Runtime.Prefs;
-        if (prefs.GetInt(PrefKeys.CompletedLevelMultiplayer) > 4 && prefs.GetInt(PrefKeys.LoadedOnlineMultiplayer) != 1)
+        if (RaceNeedsDownload)
         {
             Runtime.Log.Write(DownloadFirstLog);
             // Say what to do rather than stay silent: the prompt offers the content the race is waiting for.
@@ -132,6 +131,10 @@ public sealed class MenuManager : Component
         }
         Launch(GameMode.multiplayer);
     }
+
+    /// <summary>True after five races without the extra content: the next race waits for the download prompt.</summary>
+    public bool RaceNeedsDownload =>
+        Runtime.Prefs.GetInt(PrefKeys.CompletedLevelMultiplayer) > 4 && Runtime.Prefs.GetInt(PrefKeys.LoadedOnlineMultiplayer) != 1;
 
     /// <summary>Stores the mode, fades the menu out and loads the match scene 0.15 s later.</summary>
     private void Launch(GameMode mode)

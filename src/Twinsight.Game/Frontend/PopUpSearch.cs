@@ -10,13 +10,17 @@ namespace Twinsight.Game.Frontend;
 
 /// <summary>
 /// The search for an opponent before a race: the pop-up opens, "searches" for 1.2 to 1.5 s, shows the
-/// opponent it found, closes and launches the race. While it searches, its close button (and the back key,
-/// when the layout allows it) calls the search off.
+/// opponent it found and launches the race, staying fully shown until the match scene replaces the menu (so
+/// the menu never shows again in between). While it searches, its close button (and the back key, when the
+/// layout allows it) calls the search off.
 /// </summary>
 public sealed class PopUpSearch : Component
 {
     public const float SearchMin = 1.2f;
     public const float SearchMax = 1.5f;
+
+    /// <summary>Seconds the found opponent shows before the race launches.</summary>
+    public const float ShowFoundFor = 0.5f;
 
     internal CanvasGroup? _canvasGroup;
     internal GameObject? _loading;
@@ -90,16 +94,22 @@ public sealed class PopUpSearch : Component
         _opponentIcon?.SetActive(true);
         Instance<AudioManager>()?.PlaySound(Sound.hint);
         _found = true;
-        yield return Wait.RealSeconds(0.5f);
+        yield return Wait.RealSeconds(ShowFoundFor);
+        var menu = Instance<MenuManager>();
+        if (menu is null) yield break;
+        if (!menu.RaceNeedsDownload)
+        {
+            // The race launches under the pop-up, which stays fully shown: the menu fades out behind it and the
+            // match scene replaces both, so the menu never shows again in between.
+            menu.NewMatchMultiplayer();
+            yield break;
+        }
+        // A race that cannot start (its content is missing): the search closes, then the gate opens the
+        // download prompt, and the menu takes taps again.
         SearchShow(false);
         yield return Wait.RealSeconds(0.2f);
-        if (Instance<MenuManager>() is { } menu)
-        {
-            menu.NewMatchMultiplayer();
-            // A race that cannot start (its content is missing) leaves the menu as it was: taking taps.
-            menu.SearchCancelled();
-        }
-        yield return null;
+        menu.NewMatchMultiplayer();
+        menu.SearchCancelled();
     }
 
     /// <summary>The close button: calls the search off while it is still searching.</summary>

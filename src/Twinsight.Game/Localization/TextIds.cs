@@ -119,6 +119,17 @@ public static class TextIds
     public const string DownloadFaultDamaged = "downloadFaultDamaged";
     public const string DownloadFaultDisk = "downloadFaultDisk";
 
+    // The versus match: the sides' names, the hand-over banner and the finish's winner line.
+    public const string Player1 = "player1";
+    public const string Player2 = "player2";
+    public const string You = "you";
+    public const string TurnPlayer1 = "turnPlayer1";
+    public const string TurnPlayer2 = "turnPlayer2";
+    public const string YouWin = "youWin";
+    public const string RivalWins = "rivalWins";
+    public const string Tie = "tie";
+    public const string MatchOver = "matchOver";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

@@ -274,10 +274,15 @@ public sealed class GameManager : Component
     /// <summary>Reveals one unfound difference on both pictures (without a find sound or a time stamp).</summary>
     public void SolveRewarded() => StartRoutine(_hint.Reveal());
 
-    /// <summary>A rewarded video has loaded: the hint button shows again.</summary>
-    public void EnableHint() => View.HintsButton?.GameObject.SetActive(true);
+    /// <summary>A rewarded video has loaded: the aids whose free use is spent take presses again (in the modes that have them).</summary>
+    public void EnableHint()
+    {
+        if (!_rules.HasAids) return;
+        View.HintsButton?.GameObject.SetActive(true);
+        _hint.ShowCounts();
+    }
 
-    /// <summary>The flip button: another card turn while flip mode is on; otherwise a second hint button sharing the hint count.</summary>
+    /// <summary>The flip button: another card turn while flip mode is on; otherwise it spends its own free flip (or asks for a video) to reveal a difference.</summary>
     public void PressFlip()
     {
         if (!IsGameActive()) return;
@@ -286,7 +291,7 @@ public sealed class GameManager : Component
             FlipCard.Flip(true);
             return;
         }
-        if (!_hint.Spend()) return;
+        if (!_hint.SpendFlip()) return;
         View.ZoomTutorial?.Finish();
         SolveRewarded();
     }

@@ -31,6 +31,8 @@ internal static class MatchDriverState
             ["playerTurn"] = gm.Turns?.PlayerTurn ?? false,
             ["botTimer"] = bot?._timer ?? 0f,
             ["botTarget"] = bot?._target ?? -1,
+            ["flips"] = score.Flips,
+            ["rivalName"] = gm.Rules is Rules.MultiplayerRules race ? race.RivalName : "",
         };
     }
 

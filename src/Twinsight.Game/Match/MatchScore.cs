@@ -41,8 +41,11 @@ public sealed class MatchScore
     /// <summary>Wrong taps so far (1 after a continue).</summary>
     public int Errors { get; private set; }
 
-    /// <summary>Free hints left: one per match.</summary>
+    /// <summary>Free hints left: one per match, spent by the hint button.</summary>
     public int Hints { get; private set; } = 1;
+
+    /// <summary>Free flips left: one per match, spent by the flip button.</summary>
+    public int Flips { get; private set; } = 1;
 
     /// <summary>True once every difference is found.</summary>
     public bool AllFound => GoalsCont >= GoalsLimit;
@@ -80,4 +83,6 @@ public sealed class MatchScore
     internal void Revive() => Errors = 1;
 
     internal void SpendHint() => Hints--;
+
+    internal void SpendFlip() => Flips--;
 }

@@ -46,7 +46,8 @@ internal static class MatchSetup
             view.PicResultB?.SetResultMarker(entry[0], entry[1], scale, false);
         }
         view.PicResultMemory?.GameObject.Parent?.SetActive(false);
-        view.SetHintLabels(MatchReport.Decimal(gm.Score.Hints));
+        view.ShowAidCounts(gm.Score.Hints, gm.Score.Flips);
+        if (!rules.HasAids) view.HintsButton?.GameObject.SetActive(false);
 
         if (loader is not null && level >= 0) gm.SetLevelSprites(loader.GetGameImage(level, rules.Mode, false, false), loader.GetGameImage(level, rules.Mode, true, false));
     }

@@ -65,6 +65,14 @@ public sealed class MatchView
     public Image? TimerTextFlip { get; set; }
     public CanvasGroup? AdIcon { get; set; }
 
+    // Each aid's own count badge, and the hint's video badge that takes its place once the free hint is spent.
+    public GameObject? HintCountBadge { get; set; }
+    public GameObject? FlipCountBadge { get; set; }
+    public CanvasGroup? HintAdIcon { get; set; }
+
+    /// <summary>The versus bar (names, colours, points) and the hand-over banner.</summary>
+    public VersusBarView Versus { get; } = new();
+
     // The versus pieces: the players' colours, the turn board and bar, the time-out splash, the opponent.
     public Color[] TwoPlayerColors { get; set; } = { Color.White, Color.White };
     public CanvasGroup? TwoPlayersGroup { get; set; }
@@ -175,11 +183,18 @@ public sealed class MatchView
         for (var i = 1; i < Lifes.Length; i++) Lifes[i].Color = NormalColor;
     }
 
-    /// <summary>The hint and flip buttons share the count: both labels show it.</summary>
-    internal void SetHintLabels(string text)
+    /// <summary>
+    /// Each aid shows its own count: free hints left on the hint button, free flips left on the flip button; an
+    /// aid with none left shows the video badge in place of its count (the label reads "AD").
+    /// </summary>
+    internal void ShowAidCounts(int hints, int flips)
     {
-        if (HintsText is not null) HintsText.Text = text;
-        if (FlipsText is not null) FlipsText.Text = text;
+        if (HintsText is not null) HintsText.Text = hints > 0 ? MatchReport.Decimal(hints) : HintAid.AdLabel;
+        if (FlipsText is not null) FlipsText.Text = flips > 0 ? MatchReport.Decimal(flips) : HintAid.AdLabel;
+        HintCountBadge?.SetActive(hints > 0);
+        FlipCountBadge?.SetActive(flips > 0);
+        if (HintAdIcon is not null) HintAdIcon.Alpha = hints > 0 ? 0f : 1f;
+        if (AdIcon is not null) AdIcon.Alpha = flips > 0 ? 0f : 1f;
     }
 
     internal void SetConfetti(bool on)

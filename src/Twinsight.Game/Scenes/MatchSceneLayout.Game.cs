@@ -178,8 +178,11 @@ public static partial class MatchSceneLayout
         hint.AddListener(gm.PressHint);
         view.HintsButton = hint;
         view.HintsText = Badge(scene, "HintCount", hint.GameObject, 150);
+        view.HintCountBadge = view.HintsText.Rect.Parent!.GameObject;
+        // Once the free hint is spent the count gives way to the video badge: the next hint comes with a video.
+        view.HintAdIcon = VideoBadge(scene, "HintAdIcon", hint.GameObject);
 
-        var flip = RoundButton(scene, "FlipButton", bar, new Vector2(968, 85), 150, Palette.Dusk, ThemeSprites.Flip, 0.5f);
+        var flip = RoundButton(scene, "FlipButton", bar, new Vector2(968, 85), 150, Palette.Dusk, ThemeSprites.FlipCard, 0.56f);
         flip.AddListener(() => gm.TrackPressButton("flip-match"));
         flip.AddListener(gm.PressFlip);
         view.FlipButton = flip;
@@ -193,11 +196,9 @@ public static partial class MatchSceneLayout
         ring.Type = ImageType.RadialFilled;
         ring.Rect.LocalScale = Vector3.Zero;
         view.TimerTextFlip = ring;
-        var badge = Node(scene, "FlipAdIcon", flip.GameObject, new Vector2(26, 130), new Vector2(52, 52));
-        view.AdIcon = badge.AddComponent<CanvasGroup>();
-        Icon(scene, "FlipAdIconDot", badge, new Vector2(26, 26), new Vector2(52, 52), ThemeSprites.Circle, Palette.Sun);
-        Icon(scene, "FlipAdIconVideo", badge, new Vector2(26, 26), new Vector2(30, 30), ThemeSprites.Video, Palette.Ink);
+        view.AdIcon = VideoBadge(scene, "FlipAdIcon", flip.GameObject);
         view.FlipsText = Badge(scene, "FlipCount", flip.GameObject, 150);
+        view.FlipCountBadge = view.FlipsText.Rect.Parent!.GameObject;
 
         var frame = Panel(scene, "GoalsFrame", bar, new Vector2(540, 80), new Vector2(MatchView.GoalsFrameWidth, 116), new Color(Palette.NightLight, 0.92f), 0.5f);
         view.GoalsFrame = frame.Rect;
@@ -213,6 +214,16 @@ public static partial class MatchSceneLayout
             icon.FillAmount = 0f;
             view.Goals[i] = icon;
         }
+    }
+
+    /// <summary>The small round video badge at a round aid button's bottom-left: "the next one comes with a video".</summary>
+    private static CanvasGroup VideoBadge(Scene scene, string name, GameObject button)
+    {
+        var badge = Node(scene, name, button, new Vector2(26, 130), new Vector2(52, 52));
+        var group = badge.AddComponent<CanvasGroup>();
+        Icon(scene, name + "Dot", badge, new Vector2(26, 26), new Vector2(52, 52), ThemeSprites.Circle, Palette.Sun);
+        Icon(scene, name + "Video", badge, new Vector2(26, 26), new Vector2(30, 30), ThemeSprites.Video, Palette.Ink);
+        return group;
     }
 
     /// <summary>The pinch over both pictures: its panel catches taps only while two fingers are down.</summary>

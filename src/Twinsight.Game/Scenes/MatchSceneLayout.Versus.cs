@@ -14,16 +14,27 @@ public static partial class MatchSceneLayout
     /// <summary>The turn bar is laid out at its full 800 × 80 and drawn at this share, to fit beside the top buttons.</summary>
     private const float TurnBarShare = 0.8f;
 
+    /// <summary>The versus bar: under the top bar, over the top picture's frame, where the strategy line sits in classic.</summary>
+    public static readonly Vector2 VersusBarCentre = new(540, 206);
+    public static readonly Vector2 VersusBarSize = new(1000, 80);
+
+    /// <summary>The hand-over banner: across the middle of the top picture (the match is not in play while it shows).</summary>
+    public static readonly Vector2 TurnBannerCentre = new(540, 615);
+    public static readonly Vector2 TurnBannerSize = new(1000, 210);
+
     /// <summary>
-    /// The versus pieces of the game panel: the turn board in the top bar (two-player matches), the shared
-    /// goal row (the first side from the left, the other from the right), the time-out splash over the
-    /// pictures, and the opponent of a race, asleep until a race wakes it.
+    /// The versus pieces of the game panel: the turn board in the top bar (two-player matches), the bar with
+    /// both sides' names and points, the shared goal row (the first side from the left, the other from the
+    /// right), the hand-over banner and the time-out splash over the pictures, and the opponent of a race,
+    /// asleep until a race wakes it.
     /// </summary>
     private static void BuildVersus(Scene scene, GameObject panel, GameManager gm, MatchView view, GameObject controller)
     {
         view.TwoPlayerColors = new[] { new Color(Palette.Teal, 1f), new Color(Palette.Coral, 1f) };
         BuildTurnBoard(scene, panel, gm, view);
+        BuildVersusBar(scene, panel, view);
         BuildVersusGoals(scene, panel, gm, view);
+        BuildTurnBanner(scene, panel, view);
         BuildSplash(scene, panel, gm, view);
 
         var bot = scene.Create("MultiplayerBot", controller);
@@ -77,14 +88,62 @@ public static partial class MatchSceneLayout
         view.RivalPoint = scene.Runtime.Sprites.Get(ThemeSprites.GoalRival);
     }
 
+    /// <summary>
+    /// The bar under the top bar (hidden until a versus match shows it): each side a pill with its colour chip
+    /// (the race opponent: its portrait), its name and its points, the first side on the left.
+    /// </summary>
+    private static void BuildVersusBar(Scene scene, GameObject panel, MatchView view)
+    {
+        var bar = Node(scene, "VersusBar", panel, VersusBarCentre, VersusBarSize);
+        bar.SetActive(false);
+        var bars = view.Versus;
+        bars.Bar = bar;
+        var half = new Vector2(VersusBarSize.X / 2f - 10f, VersusBarSize.Y);
+        var y = VersusBarSize.Y / 2f;
+        var left = Panel(scene, "Player1Side", bar, new Vector2(half.X / 2f, y), half, new Color(Palette.NightLight, 0.85f), 0.5f).GameObject;
+        var right = Panel(scene, "Player2Side", bar, new Vector2(VersusBarSize.X - half.X / 2f, y), half, new Color(Palette.NightLight, 0.85f), 0.5f).GameObject;
+
+        bars.FirstChip = Icon(scene, "Player1Chip", left, new Vector2(42, y), new Vector2(52, 52), ThemeSprites.Circle, view.TwoPlayerColors[0]);
+        var firstName = Caption(scene, "Player1Name", left, new Vector2(225, y), new Vector2(290, 64), TypeSizes.Caption + 2, Palette.Cream, textId: TextIds.Player1, bold: true);
+        firstName.Align = TextAlign.Left;
+        bars.FirstName = firstName.GetComponent<SetText>();
+        bars.FirstScore = Caption(scene, "Player1Score", left, new Vector2(half.X - 50, y), new Vector2(84, 76), TypeSizes.Heading, view.TwoPlayerColors[0], bold: true);
+        bars.FirstScore.Text = "0";
+
+        bars.SecondScore = Caption(scene, "Player2Score", right, new Vector2(50, y), new Vector2(84, 76), TypeSizes.Heading, view.TwoPlayerColors[1], bold: true);
+        bars.SecondScore.Text = "0";
+        var secondName = Caption(scene, "Player2Name", right, new Vector2(half.X - 225, y), new Vector2(290, 64), TypeSizes.Caption + 2, Palette.Cream, textId: TextIds.Player2, bold: true);
+        secondName.Align = TextAlign.Right;
+        bars.SecondName = secondName.GetComponent<SetText>();
+        bars.SecondChip = Icon(scene, "Player2Chip", right, new Vector2(half.X - 42, y), new Vector2(52, 52), ThemeSprites.Circle, view.TwoPlayerColors[1]);
+        var avatar = Icon(scene, "Player2Avatar", right, new Vector2(half.X - 44, y), new Vector2(74, 74), ThemeSprites.RivalAvatar);
+        avatar.GameObject.SetActive(false);
+        bars.SecondAvatar = avatar;
+    }
+
+    /// <summary>The hand-over banner: a band in the colour of who plays next, naming them; hidden, it never takes taps.</summary>
+    private static void BuildTurnBanner(Scene scene, GameObject panel, MatchView view)
+    {
+        var group = Group(scene, "TurnBannerGroup", panel, TurnBannerCentre, TurnBannerSize, shown: false);
+        var holder = group.GameObject;
+        var band = Panel(scene, "TurnBannerBand", holder, TurnBannerSize / 2f, TurnBannerSize, view.TwoPlayerColors[0], 0.6f);
+        var text = Caption(scene, "TurnBanner", band.GameObject, TurnBannerSize / 2f - new Vector2(0, 6), TurnBannerSize - new Vector2(60, 40), TypeSizes.Title + 16, Palette.Cream, bold: true, textId: TextIds.TurnPlayer1);
+        text.ShadowColor = new Color(0, 0, 0, 130);
+        text.ShadowOffset = new Vector2(0, 6);
+        view.Versus.BannerGroup = group;
+        view.Versus.BannerBand = band;
+        view.Versus.BannerText = text.GetComponent<SetText>();
+    }
+
     private static void BuildSplash(Scene scene, GameObject panel, GameManager gm, MatchView view)
     {
         var group = Group(scene, "TurnSplash", panel, new Vector2(540, 990), new Vector2(1080, 260), shown: false);
         var holder = group.GameObject;
-        var band = Panel(scene, "TurnSplashBand", holder, new Vector2(540, 130), new Vector2(1040, 220), Color.White, 0.6f);
-        var text = Caption(scene, "TurnSplashText", band.GameObject, new Vector2(520, 110), new Vector2(960, 150), TypeSizes.Title, Palette.Cream, bold: true, textId: TextIds.TimeUp);
-        text.ShadowColor = new Color(0, 0, 0, 110);
-        text.ShadowOffset = new Vector2(0, 5);
+        // Big and opaque, so "Time's up!" reads at a glance over the pictures in any language.
+        var band = Panel(scene, "TurnSplashBand", holder, new Vector2(540, 130), new Vector2(1060, 250), Color.White, 0.6f);
+        var text = Caption(scene, "TurnSplashText", band.GameObject, new Vector2(530, 120), new Vector2(1000, 200), TypeSizes.Display - 10, Palette.Cream, bold: true, textId: TextIds.TimeUp);
+        text.ShadowColor = new Color(0, 0, 0, 150);
+        text.ShadowOffset = new Vector2(0, 7);
         var splash = holder.AddComponent<TurnSplash>();
         splash._group = group;
         splash._band = band.Rect;

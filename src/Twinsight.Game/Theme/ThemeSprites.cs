@@ -31,6 +31,12 @@ public static class ThemeSprites
     public const string Home = "ui/home";
     public const string Hint = "ui/hint";
     public const string Flip = "ui/flip";
+
+    /// <summary>The flip button's glyph: two cards turning (the two-player glyph is <see cref="Flip"/>).</summary>
+    public const string FlipCard = "ui/flip_card";
+
+    /// <summary>The race opponent's round portrait, in the rival's colour.</summary>
+    public const string RivalAvatar = "ui/rival_avatar";
     public const string Play = "ui/play";
     public const string Video = "ui/video";
     public const string Check = "ui/check";

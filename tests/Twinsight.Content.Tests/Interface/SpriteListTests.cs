@@ -28,6 +28,9 @@ public class SpriteListTests
         foreach (var flag in new[] { "en", "es", "fr", "pt", "it" }) data.Add($"flag_{flag}", 96, 64);
         for (var i = 0; i < 3; i++) data.Add($"tutorial_{i}", 720, 540);
         foreach (var card in new[] { "promo_classic", "promo_two_players", "promo_race", "promo_levels" }) data.Add(card, 800, 1000);
+        // The flip button's own glyph and the race opponent's portrait.
+        data.Add("flip_card", 128, 128);
+        data.Add("rival_avatar", 160, 160);
         return data;
     }
 

@@ -81,4 +81,27 @@ public class SearchPopUpTests
         w.Host.Advance(2.5);
         Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
     }
+
+    [Fact]
+    public void From_the_found_opponent_to_the_match_the_search_stays_fully_shown_and_the_menu_never_shows_again()
+    {
+        using var w = Opened();
+        var search = Search(w);
+        while (!search.OpponentFound) w.Host.Frames(1);
+        var menu = w.MainMenu;
+        var menuAlpha = menu.Alpha;
+        // Frame by frame until the match scene replaces the menu.
+        for (var frame = 0; w.Runtime.Scenes.ActiveIndex == 1; frame++)
+        {
+            Assert.True(frame < 180, "the match scene never loaded");
+            Assert.Equal(1f, search.Group!.Alpha);
+            Assert.True(search.IsOpen);
+            // The menu under the search only ever fades away, never back in.
+            Assert.True(menu.Alpha <= menuAlpha);
+            menuAlpha = menu.Alpha;
+            w.Host.Frames(1);
+        }
+        Assert.Equal(2, w.Runtime.Scenes.ActiveIndex);
+        Assert.Equal((int)GameMode.multiplayer, w.Runtime.Prefs.GetInt(PrefKeys.GameMode));
+    }
 }

@@ -25,9 +25,12 @@ public class HintTests
         Assert.True(w.FindPath("Pic1", $"Marker{revealed}").GetComponent<CorrectMark>()!.IsMarked());
         Assert.True(w.FindPath("Pic2", $"Marker{revealed}").GetComponent<CorrectMark>()!.IsMarked());
         Assert.Equal("AD", w.FindPath("HintCount", "Count").GetComponent<Label>()!.Text);
-        Assert.Equal("AD", w.FindPath("FlipCount", "Count").GetComponent<Label>()!.Text);
-        // No video is ready, so the button goes; a hint has no time stamp.
-        Assert.False(w.Find("HintButton").ActiveSelf);
+        // The flip button has a free flip of its own still.
+        Assert.Equal("1", w.FindPath("FlipCount", "Count").GetComponent<Label>()!.Text);
+        // No video is ready, so the button stays, with its video badge, but takes no press; a hint has no time stamp.
+        Assert.True(w.Find("HintButton").ActiveSelf);
+        Assert.False(w.Component<Button>("HintButton").Interactable);
+        Assert.Equal(1f, w.Component<CanvasGroup>("HintAdIcon").Alpha);
         Assert.Single(w.Game.Clock.CorrectTimeStamps);
         Assert.Equal(new List<(string, string)> { ("difference_found", "2"), ("difference_not_found", "0") }, w.EventsNamed("difference_tap")[1]);
     }
@@ -59,18 +62,19 @@ public class HintTests
         using var w = TestGame.Match().Play();
         // The free hint is spent first.
         w.Game.PressHint();
+        w.Game.PressFlip();
         w.Host.Advance(0.3);
-        Assert.Equal(1, w.Game.Score.GoalsCont);
+        Assert.Equal(2, w.Game.Score.GoalsCont);
         w.Game.PressHint();
         w.Game.PressFlip();
         w.Host.Advance(0.3);
-        Assert.Equal(1, w.Game.Score.GoalsCont);
+        Assert.Equal(2, w.Game.Score.GoalsCont);
         Assert.Equal(MyRewards.cont, w.Get<AdsManager>().PendingReward);
         Assert.False(w.Get<AdsManager>().IsRewardedReady());
     }
 
     [Fact]
-    public void The_flip_button_spends_the_shared_free_hint_and_closes_the_zoom_tip()
+    public void The_flip_button_spends_its_own_free_flip_and_closes_the_zoom_tip()
     {
         using var w = TestGame.Match().Play();
         Assert.Equal(0, w.Game.Level);
@@ -78,11 +82,15 @@ public class HintTests
         w.Press("FlipButton");
         w.Host.Advance(0.3);
         Assert.Equal(1, w.Game.Score.GoalsCont);
-        Assert.Equal(0, w.Game.Score.Hints);
+        Assert.Equal((1, 0), (w.Game.Score.Hints, w.Game.Score.Flips));
         Assert.Null(w.Runtime.Scenes.Find("ZoomTutorial"));
+        // The free hint is the hint button's own: it still reveals one; a second flip has no free use left.
         w.Press("HintButton");
         w.Host.Advance(0.3);
-        Assert.Equal(1, w.Game.Score.GoalsCont);
+        Assert.Equal(2, w.Game.Score.GoalsCont);
+        w.Press("FlipButton");
+        w.Host.Advance(0.3);
+        Assert.Equal(2, w.Game.Score.GoalsCont);
     }
 
     [Fact]
@@ -119,7 +127,7 @@ public class HintTests
         using var w = TestGame.Match().Play();
         w.Press("HintButton");
         w.Host.Advance(0.3);
-        Assert.False(w.Find("HintButton").ActiveSelf);
+        Assert.False(w.Component<Button>("HintButton").Interactable);
         var (ads, _) = w.AdsWrapper(loaded: false);
         ads.HandleRewardedLoaded();
         Assert.True(w.Find("HintButton").ActiveSelf);

@@ -168,13 +168,15 @@ public class OpponentTests
     {
         using var w = Race();
         w.TapDifference(Enumerable.Range(0, 7).First(i => i != Bot(w).Target));
+        // The new ring swallows taps while it fills (0.5 s); at a large drawn scale it reaches the miss spot.
+        w.Host.Advance(0.6);
         for (var i = 0; i < 3; i++) w.TapMiss();
         Assert.True(Bot(w).Paused);
         Assert.False(w.Game.Flow.IsActive);
         w.Host.Advance(3);
         Assert.Equal(0f, w.Game.View.CanvasGroupContinue!.Alpha);
         Assert.Equal(1f, w.Game.View.CanvasGroupFinish!.Alpha);
-        Assert.Equal("winner2", w.Game.View.FinishWinner!.textCode);
+        Assert.Equal("rivalWins", w.Game.View.FinishWinner!.textCode);
         Assert.Contains(("success_level_end", "False"), w.EventsNamed("level_end").Single());
     }
 

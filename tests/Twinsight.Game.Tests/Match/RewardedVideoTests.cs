@@ -37,30 +37,37 @@ public class RewardedVideoTests
     public void With_no_hint_left_a_press_plays_a_video_whose_reward_reveals_a_difference_and_the_button_returns_with_the_next_video(string button)
     {
         using var w = Playing();
+        // Each button's own free use first: the free hint, then the free flip.
         w.Press("HintButton");
         w.Host.Advance(0.3);
-        Assert.Equal((1, 0), (w.Game.Score.GoalsCont, w.Game.Score.Hints));
+        w.Press("FlipButton");
+        w.Host.Advance(0.3);
+        Assert.Equal((2, 0, 0), (w.Game.Score.GoalsCont, w.Game.Score.Hints, w.Game.Score.Flips));
         // A video is ready, so the hint button stays after the free hint.
         Assert.True(w.Find("HintButton").ActiveSelf);
+        Assert.True(w.Component<Button>(button).Interactable);
 
         w.Press(button);
         Assert.Equal(1, w.Video.Rewarded.Shows);
         Assert.Equal(MyRewards.hint, w.Get<AdsManager>().PendingReward);
         w.Host.Advance(1);
-        Assert.Equal(1, w.Game.Score.GoalsCont);
+        Assert.Equal(2, w.Game.Score.GoalsCont);
 
         w.Video.Watch(AdFormat.REWARDED);
         w.HandOver();
         w.Host.Advance(0.3);
-        Assert.Equal(2, w.Game.Score.GoalsCont);
-        Assert.True(Marked(w, w.Game.Score.GoalsOrder[1]));
+        Assert.Equal(3, w.Game.Score.GoalsCont);
+        Assert.True(Marked(w, w.Game.Score.GoalsOrder[2]));
         Assert.Equal(0, w.Game.Score.Hints);
-        // The watched video is gone and the next is only asked for: no button until it loads.
-        Assert.False(w.Find("HintButton").ActiveSelf);
+        // The watched video is gone and the next is only asked for: the button stays, with its video badge, but
+        // takes no press until it loads.
+        Assert.True(w.Find("HintButton").ActiveSelf);
+        Assert.False(w.Component<Button>(button).Interactable);
         Assert.Equal(2, w.Video.Videos.Count);
         w.Video.Fill(AdFormat.REWARDED);
         w.HandOver();
         Assert.True(w.Find("HintButton").ActiveSelf);
+        Assert.True(w.Component<Button>(button).Interactable);
     }
 
     [Fact]

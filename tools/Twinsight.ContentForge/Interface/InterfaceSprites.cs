@@ -73,6 +73,8 @@ public static class InterfaceSprites
         list.AddRange(PromoCards.Select(n => new UiSprite(n, PromoCard.Width, PromoCard.Height)));
         list.Add(new("rays", 512, 512));
         list.Add(new("background", 1080, 1920, Opaque: true));
+        list.Add(new("flip_card", 128, 128));
+        list.Add(new("rival_avatar", RivalAvatarPainter.Size, RivalAvatarPainter.Size));
         return list;
     }
 }

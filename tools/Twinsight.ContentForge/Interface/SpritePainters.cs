@@ -73,6 +73,8 @@ internal static class SpritePainters
         ["promo_levels"] = PromoLevelsPainter.Paint,
         ["rays"] = RaysPainter.Paint,
         ["background"] = BackgroundPainter.Paint,
+        ["flip_card"] = FlipCardIcon.Paint,
+        ["rival_avatar"] = RivalAvatarPainter.Paint,
     };
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;

@@ -28,6 +28,8 @@ internal sealed class ClassicRules : IMatchRules
 
     public bool HasLives => true;
 
+    public bool HasAids => true;
+
     public bool MayAskForRating => true;
 
     public int ChooseLevel() => LevelChoice.Classic(_gm.Runtime, _gm.Loader, _gm.Runtime.Prefs.GetInt(ProgressKey));

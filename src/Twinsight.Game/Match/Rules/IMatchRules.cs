@@ -26,6 +26,9 @@ public interface IMatchRules
     /// <summary>The rating prompt may stand before this mode's results.</summary>
     bool MayAskForRating { get; }
 
+    /// <summary>The hint and flip buttons show (not in two players, where a reveal would score for nobody).</summary>
+    bool HasAids { get; }
+
     /// <summary>Wrong taps cost lives (the lives show and pop in at the start).</summary>
     bool HasLives { get; }
 

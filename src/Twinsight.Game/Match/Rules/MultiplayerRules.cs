@@ -9,7 +9,8 @@ namespace Twinsight.Game.Match.Rules;
 /// <summary>
 /// The race against the simulated opponent: the player's finds and the opponent's claims fill the shared
 /// row from its two ends, the first side to four points wins, and the player also loses at once on the
-/// third wrong tap. Every race, won or lost, moves the race counter on.
+/// third wrong tap. The opponent has a first name, drawn as the race is set up. Every race, won or lost,
+/// moves the race counter on.
 /// </summary>
 internal sealed class MultiplayerRules : VersusRules
 {
@@ -28,6 +29,11 @@ internal sealed class MultiplayerRules : VersusRules
 
     public override bool HasLives => true;
 
+    public override bool HasAids => true;
+
+    /// <summary>The opponent's first name, drawn with the run's random source as the race is set up.</summary>
+    public string RivalName { get; private set; } = "";
+
     public override bool MayAskForRating => false;
 
     private MultiplayerBot? Bot => Gm.View.Bot is { } bot && bot ? bot : null;
@@ -36,6 +42,8 @@ internal sealed class MultiplayerRules : VersusRules
     {
         view.TimerText?.GameObject.SetActive(true);
         ShowRow(view, view.GoalsMultiplayer);
+        RivalName = RivalNames.Draw(Gm.Runtime.Random);
+        ShowBar(view, TextIds.You, null, RivalName);
     }
 
     /// <summary>The opponent wakes with its object; its countdown holds until the match is playable.</summary>
@@ -54,7 +62,7 @@ internal sealed class MultiplayerRules : VersusRules
         };
     }
 
-    public override void AfterFind(int idx, FindSource source)
+    protected override void Found(int idx, FindSource source)
     {
         // Only a find by tap tells the opponent; a hint's difference becomes the player's without it.
         if (source == FindSource.Tap) Bot?.CheckFound(idx);
@@ -82,10 +90,12 @@ internal sealed class MultiplayerRules : VersusRules
 
     public override FinishResult ShowResult(bool lost)
     {
-        var score = Gm.Score;
-        var defeat = lost || score.PlayerPoints < score.RivalPoints;
-        if (defeat) Gm.View.FinishMessage?.SetId(TextIds.Lose);
-        ShowWinner(rivalWon: defeat);
+        // A race lost by lives is the opponent's, whatever the points.
+        var outcome = lost ? -1 : Outcome();
+        if (outcome > 0) ShowWinner(outcome, TextIds.FinishTitle, TextIds.YouWin);
+        else if (outcome < 0) ShowWinner(outcome, TextIds.Lose, TextIds.RivalWins, RivalName);
+        else ShowWinner(outcome, TextIds.MatchOver, TextIds.Tie);
+        var defeat = outcome < 0;
         return new FinishResult(Success: !defeat, Win: !defeat);
     }
 }

@@ -7,8 +7,8 @@ namespace Twinsight.Game.Match.Rules;
 
 /// <summary>
 /// Two people, one screen, timed turns: a find scores for the player on turn and passes the turn, a wrong
-/// tap passes it, there are no lives and no clock, and the first to four points wins. The first player's
-/// icons fill the shared row from the left, the second's from the right.
+/// tap passes it, there are no lives, no clock and no aids (a reveal would score for nobody), and the first to
+/// four points wins. The first player's icons fill the shared row from the left, the second's from the right.
 /// </summary>
 internal sealed class TwoPlayersRules : VersusRules
 {
@@ -27,6 +27,8 @@ internal sealed class TwoPlayersRules : VersusRules
 
     public override bool HasLives => false;
 
+    public override bool HasAids => false;
+
     public override bool MayAskForRating => true;
 
     public override void Prepare(MatchView view)
@@ -34,6 +36,8 @@ internal sealed class TwoPlayersRules : VersusRules
         view.TimerTextCont?.SetActive(false);
         view.LifesCont?.SetActive(false);
         view.HintsButton?.GameObject.SetActive(false);
+        view.FlipButton?.GameObject.SetActive(false);
+        ShowBar(view, TextIds.Player1, TextIds.Player2, null);
         if (view.TwoPlayersGroup is not null) view.TwoPlayersGroup.Alpha = 1f;
         ShowRow(view, view.GoalsTwoPlayers);
     }
@@ -52,7 +56,7 @@ internal sealed class TwoPlayersRules : VersusRules
             : new FindScore(Side.Rival, RivalIcon(), Points: true, Sound.correct, order, RingResults: true);
     }
 
-    public override void AfterFind(int idx, FindSource source)
+    protected override void Found(int idx, FindSource source)
     {
         // A find ends the turn, unless it decided the match.
         if (source == FindSource.Tap && !Gm.Flow.IsOver) _turns.ChangeTurn(true, false);
@@ -67,8 +71,8 @@ internal sealed class TwoPlayersRules : VersusRules
 
     public override FinishResult ShowResult(bool lost)
     {
-        var score = Gm.Score;
-        ShowWinner(rivalWon: score.PlayerPoints < score.RivalPoints);
+        var outcome = Outcome();
+        ShowWinner(outcome, TextIds.MatchOver, outcome > 0 ? TextIds.Winner1 : outcome < 0 ? TextIds.Winner2 : TextIds.Tie);
         return new FinishResult(Success: true, Win: true);
     }
 }

@@ -6,8 +6,9 @@ namespace Twinsight.Game.Match.Rules;
 
 /// <summary>
 /// What the two versus modes share: levels 0 to 19 named with two digits, the goal row filled from both
-/// ends, the first to four points winning with a ring, the winner line, and a counter of finished matches
-/// as their progress. The back key opens the leave dialog rather than leaving.
+/// ends, the bar with both sides' names and points, the first to four points winning with a ring (or, with
+/// all seven found, the higher score; equal is a tie), the winner line, and a counter of finished matches as
+/// their progress. The back key opens the leave dialog rather than leaving.
 /// </summary>
 internal abstract class VersusRules : IMatchRules
 {
@@ -32,6 +33,8 @@ internal abstract class VersusRules : IMatchRules
 
     public abstract bool HasLives { get; }
 
+    public abstract bool HasAids { get; }
+
     public Sound? DecisionSound => Sound.ring;
 
     public int ChooseLevel() => LevelChoice.Versus(Gm.Runtime, Gm.Loader, Gm.Runtime.Prefs.GetInt(ProgressKey));
@@ -44,11 +47,23 @@ internal abstract class VersusRules : IMatchRules
 
     public abstract FindScore Score(FindSource source);
 
-    public abstract void AfterFind(int idx, FindSource source);
+    /// <summary>After a find was counted: the bar shows the points, then the mode's own step.</summary>
+    public void AfterFind(int idx, FindSource source)
+    {
+        ShowScores();
+        Found(idx, source);
+    }
+
+    /// <summary>The mode's step after a find (the opponent re-targets, the turn passes).</summary>
+    protected abstract void Found(int idx, FindSource source);
 
     public abstract MissCost Miss(int errors);
 
-    public bool IsDecided() => Gm.Score.PlayerPoints >= PointsToWin || Gm.Score.RivalPoints >= PointsToWin;
+    /// <summary>Four points decide; so does the last difference, whatever the points (a find may score for nobody).</summary>
+    public bool IsDecided() => Gm.Score.PlayerPoints >= PointsToWin || Gm.Score.RivalPoints >= PointsToWin || Gm.Score.AllFound;
+
+    /// <summary>Who won on points: above 0 the first side (the first player, the player of a race), below 0 the other, 0 a tie.</summary>
+    protected int Outcome() => Gm.Score.PlayerPoints.CompareTo(Gm.Score.RivalPoints);
 
     public abstract IEnumerator PopFinds(bool lost);
 
@@ -65,19 +80,41 @@ internal abstract class VersusRules : IMatchRules
     /// <summary>The rival's next icon: the row fills from its right end.</summary>
     protected int RivalIcon() => Gm.Score.GoalsLimit - 1 - Gm.Score.RivalPoints;
 
-    /// <summary>The winner line in place of the classic line; the other side's win turns every result ring into the rival's.</summary>
-    protected void ShowWinner(bool rivalWon)
+    /// <summary>The bar with both sides, in place of the strategy line (they share the place under the top bar).</summary>
+    protected void ShowBar(MatchView view, string firstId, string? secondId, string? secondName)
+    {
+        view.Strategy?.GameObject.SetActive(false);
+        view.Versus.ShowSides(firstId, secondId, secondName, view.ColourOf(true), view.ColourOf(false));
+    }
+
+    /// <summary>Each side's points on the bar.</summary>
+    protected void ShowScores() => Gm.View.Versus.ShowScores(Gm.Score.PlayerPoints, Gm.Score.RivalPoints);
+
+    /// <summary>
+    /// The finish names the outcome: the title (<paramref name="titleId"/>) and the winner line
+    /// (<paramref name="winnerId"/>, formatted with <paramref name="name"/> when given) in place of the classic
+    /// line. The other side's win turns every result ring into the rival's; the confetti takes the winner's
+    /// colour, the sun's for a tie.
+    /// </summary>
+    protected void ShowWinner(int outcome, string titleId, string winnerId, string? name = null)
     {
         var view = Gm.View;
+        view.FinishMessage?.SetId(titleId);
         view.FinishWinner?.GameObject.SetActive(true);
         view.FinishSubtitle?.SetActive(false);
-        if (rivalWon)
+        view.FinishWinner?.SetId(winnerId);
+        if (name is not null && view.FinishWinner?.GetComponent<Engine.UI.Label>() is { } label)
         {
-            view.FinishWinner?.SetId(TextIds.Winner2);
+            label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, view.FinishWinner.GetRawText(), name);
+            // The line holds a name now: its text id must not write the bare template back over it.
+            view.FinishWinner.Enabled = false;
+        }
+        if (outcome < 0)
+        {
             view.PicResultA?.RivalWin();
             view.PicResultB?.RivalWin();
         }
-        view.TintConfetti(view.ColourOf(firstPlayer: !rivalWon));
+        view.TintConfetti(outcome == 0 ? new Microsoft.Xna.Framework.Color(Theme.Palette.Sun, 1f) : view.ColourOf(firstPlayer: outcome > 0));
     }
 
     /// <summary>The stored counter plus one, unless the mode plays at random for good (-1).</summary>
