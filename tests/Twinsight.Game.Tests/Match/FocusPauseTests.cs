@@ -119,6 +119,27 @@ public class FocusPauseTests
     }
 
     [Fact]
+    public void The_click_that_brings_the_window_back_does_not_press_the_dialog_beneath_it()
+    {
+        using var w = TestGame.Match().Play();
+        Focus(w, false);
+        w.Host.Advance(1);
+        // The focus and the click arrive together, as a click on a window in the background delivers them.
+        w.Runtime.Input.Push(new RawInput(RawInputKind.FocusGained, 0, default));
+        w.Tap("HomePopUpYesButton");
+        w.Host.Advance(FocusPause.FocusBackGrace - 0.1);
+        w.Tap("HomePopUpYesButton");
+        w.Host.Advance(1);
+        Assert.Equal(MatchSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
+        Assert.True(w.Game.View.PopUpHome!.IsShown);
+        Assert.Empty(w.EventsNamed("level_leave"));
+        // Once the grace is over the dialog is the player's.
+        w.Press("HomePopUpYesButton");
+        w.Host.Advance(0.5);
+        Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
+    }
+
+    [Fact]
     public void A_focus_lost_and_back_within_one_frame_still_pauses_the_match()
     {
         using var w = TestGame.Match().Play();
