@@ -24,8 +24,11 @@ public sealed partial class GameProcess
         return Tap(x, y);
     }
 
-    /// <summary>A key down for one frame and up in the next: "escape", "f11", "ctrl+plus", "ctrl+minus".</summary>
+    /// <summary>A key down for one frame and up in the next: "escape", "f11", "plus", "ctrl+minus", "space", "right", … (docs/driver.md).</summary>
     public ClockReading Key(string name) => Read<ClockReading>(Send(new JsonObject { ["cmd"] = "key", ["name"] = name }));
+
+    /// <summary>As the window losing the focus (false) or getting it back (true); the answer's "focused" after one frame.</summary>
+    public bool Focus(bool on) => Send(new JsonObject { ["cmd"] = "focus", ["on"] = on })["focused"]!.GetValue<bool>();
 
     /// <summary>A mouse-wheel turn of <paramref name="delta"/> notches with the pointer at (x, y).</summary>
     public ClockReading Wheel(double x, double y, double delta) =>

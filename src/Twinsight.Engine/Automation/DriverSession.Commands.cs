@@ -54,8 +54,8 @@ public sealed partial class DriverSession
                 {
                     "escape" or "back" => Key.Back,
                     "f11" => Key.FullScreen,
-                    "ctrl+plus" or "ctrl+=" => Key.ZoomIn,
-                    "ctrl+minus" or "ctrl+-" => Key.ZoomOut,
+                    "plus" or "ctrl+plus" or "ctrl+=" => Key.ZoomIn,
+                    "minus" or "ctrl+minus" or "ctrl+-" => Key.ZoomOut,
                     "tab" => Key.Next,
                     "shift+tab" => Key.Previous,
                     "up" => Key.Up,
@@ -63,13 +63,34 @@ public sealed partial class DriverSession
                     "left" => Key.Left,
                     "right" => Key.Right,
                     "enter" => Key.Submit,
-                    var other => throw new DriverError($"unknown key '{other}' (escape, f11, ctrl+plus, ctrl+minus, tab, shift+tab, up, down, left, right, enter)"),
+                    "space" => Key.Space,
+                    "h" => Key.H,
+                    "f" => Key.F,
+                    var other => throw new DriverError($"unknown key '{other}' (escape, f11, plus, minus, ctrl+plus, ctrl+minus, tab, shift+tab, up, down, left, right, enter, space, h, f)"),
                 };
                 return (null, new DriverOp
                 {
                     Before = f => _runtime.Input.Push(new RawInput(f == 0 ? RawInputKind.KeyDown : RawInputKind.KeyUp, 0, default, key)),
                     Done = f => f >= 2,
                     Answer = TimeAnswer,
+                });
+            }
+            case "focus":
+            {
+                // As the window losing the focus (or being minimised) or getting it back, through the same queue as SDL's events.
+                var node = c["on"] ?? throw new DriverError("missing \"on\"");
+                if (node.GetValueKind() is not (System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False)) throw new DriverError("\"on\" must be true or false");
+                var input = new RawInput(node.GetValue<bool>() ? RawInputKind.FocusGained : RawInputKind.FocusLost, 0, default);
+                return (null, new DriverOp
+                {
+                    Before = f => { if (f == 0) _runtime.Input.Push(input); },
+                    Done = f => f >= 1,
+                    Answer = () =>
+                    {
+                        var a = TimeAnswer();
+                        a["focused"] = _runtime.HasFocus;
+                        return a;
+                    },
                 });
             }
             case "hover":
@@ -182,6 +203,7 @@ public sealed partial class DriverSession
             ["width"] = window.Bounds.Width,
             ["height"] = window.Bounds.Height,
             ["fullScreen"] = window.IsFullScreen,
+            ["focused"] = _runtime.HasFocus,
             ["windowed"] = Rect(window.WindowedBounds),
         };
 

@@ -93,6 +93,16 @@ public sealed partial class GameRuntime
     /// returns the answer's fields ("ok" is added).</summary>
     public Dictionary<string, Func<System.Text.Json.Nodes.JsonObject, System.Text.Json.Nodes.JsonObject>> DriverCommands { get; } = new();
 
+    /// <summary>True while the window has the focus (and is not minimised); see <see cref="FocusChanged"/>.</summary>
+    public bool HasFocus => Input.HasFocus;
+
+    /// <summary>
+    /// Raised in the frame the window loses the focus or is minimised (false) or gets it back or is restored
+    /// (true), after the frame's input is read and before any component updates. Both hosts deliver it through
+    /// the input queue: the window host from SDL's window events, the driver's "focus" command on either host.
+    /// </summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -118,6 +128,11 @@ public sealed partial class GameRuntime
         UpdateLayout();
         MainThread.RunPending();
         Input.BeginFrame();
+        if (Input.FocusChanged)
+        {
+            Log.Write(Input.HasFocus ? "Window: focus back" : "Window: focus lost");
+            FocusChanged?.Invoke(Input.HasFocus);
+        }
         Events.Process(Input);
         Components.RunStarts();
         Components.RunUpdates();

@@ -7,7 +7,7 @@ using Twinsight.Engine.UI;
 namespace Twinsight.Engine.Hosting;
 
 /// <summary>
-/// Reads mouse, finger and key events straight from SDL as they are pumped, through an event watch.
+/// Reads mouse, finger, key and window-focus events straight from SDL as they are pumped, through an event watch.
 /// Polling the mouse once per frame misses a press and release that fall within one frame, and MonoGame's
 /// touch panel stays empty on Linux; the watch sees every event. Positions are turned into layout units.
 /// </summary>
@@ -21,9 +21,10 @@ internal static unsafe class SdlEventWatch
     private const int KeyEscape = 27, KeyF11 = 0x4000003A, KeyTab = 9, KeyReturn = 13, KeyPadEnter = 0x40000058;
     private const int KeyRight = 0x4000004F, KeyLeft = 0x40000050, KeyDownArrow = 0x40000051, KeyUpArrow = 0x40000052;
     private const uint WindowEvent = 0x200;
-    private const byte WindowLeave = 11;
+    private const byte WindowMinimized = 7, WindowRestored = 9, WindowLeave = 11, WindowFocusGained = 12, WindowFocusLost = 13;
     private const int KeyEquals = 61, KeyPlus = 43, KeyMinus = 45, KeyPadPlus = 0x40000057, KeyPadMinus = 0x40000056;
-    private const ushort ModCtrl = 0x00C0, ModShift = 0x0003;
+    private const int KeySpace = 32, KeyLetterF = 'f', KeyLetterH = 'h';
+    private const ushort ModCtrl = 0x00C0, ModShift = 0x0003, ModAlt = 0x0300;
     private const uint WheelFlipped = 1;
 
     private static InputSystem? _input;
@@ -152,7 +153,19 @@ internal static unsafe class SdlEventWatch
             }
             case WindowEvent:
             {
-                if (p[12] == WindowLeave) input.Push(new RawInput(RawInputKind.HoverLeft, 0, default));
+                switch (p[12])
+                {
+                    case WindowLeave:
+                        input.Push(new RawInput(RawInputKind.HoverLeft, 0, default));
+                        break;
+                    // Minimised counts as the focus gone, restored as back: the player is not looking meanwhile.
+                    case WindowFocusLost or WindowMinimized:
+                        input.Push(new RawInput(RawInputKind.FocusLost, 0, default));
+                        break;
+                    case WindowFocusGained or WindowRestored:
+                        input.Push(new RawInput(RawInputKind.FocusGained, 0, default));
+                        break;
+                }
                 break;
             }
             case KeyDown or KeyUp:
@@ -160,7 +173,8 @@ internal static unsafe class SdlEventWatch
                 if (p[13] != 0) break; // auto-repeat
                 var sym = *(int*)(p + 20);
                 var mods = *(ushort*)(p + 24);
-                var ctrl = (mods & ModCtrl) != 0;
+                // A letter with Ctrl or Alt is a shortcut of the desktop's, not a key of the game's.
+                var plain = (mods & (ModCtrl | ModAlt)) == 0;
                 Key? key = sym switch
                 {
                     KeyEscape => Key.Back,
@@ -172,8 +186,11 @@ internal static unsafe class SdlEventWatch
                     KeyDownArrow => Key.Down,
                     KeyLeft => Key.Left,
                     KeyRight => Key.Right,
-                    KeyEquals or KeyPlus or KeyPadPlus when ctrl => Key.ZoomIn,
-                    KeyMinus or KeyPadMinus when ctrl => Key.ZoomOut,
+                    KeyEquals or KeyPlus or KeyPadPlus => Key.ZoomIn,
+                    KeyMinus or KeyPadMinus => Key.ZoomOut,
+                    KeySpace => Key.Space,
+                    KeyLetterH when plain => Key.H,
+                    KeyLetterF when plain => Key.F,
                     _ => null,
                 };
                 if (key is { } k) input.Push(new RawInput(type == KeyDown ? RawInputKind.KeyDown : RawInputKind.KeyUp, 0, default, k));

@@ -6,7 +6,8 @@ namespace Twinsight.Engine.Input;
 /// Turns queued raw events into this frame's touches and key presses. Hosts (from any thread) and the
 /// driver push events; the frame loop drains them once per frame. A touch changes phase at most once per
 /// frame: a press and a release of the same finger that arrive within one frame are spread over two
-/// frames, so a quick click is never lost.
+/// frames, so a quick click is never lost. The window's focus changes at most once per frame the same way,
+/// so a focus lost and got back within one frame is still seen.
 /// </summary>
 public sealed class InputSystem
 {
@@ -66,6 +67,12 @@ public sealed class InputSystem
     /// <summary>Where the mouse rests or moves with no button held, in layout units; null when it is outside the window or unknown.</summary>
     public Vector2? HoverPosition { get; private set; }
 
+    /// <summary>True while the window has the focus (and is not minimised); a run starts focused.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True in the frame <see cref="HasFocus"/> changed.</summary>
+    public bool FocusChanged { get; private set; }
+
     internal void BeginFrame()
     {
         // Touches that ended last frame leave; the others become stationary until they move.
@@ -83,6 +90,7 @@ public sealed class InputSystem
         }
         Array.Clear(_keyDown);
         WheelDelta = 0f;
+        FocusChanged = false;
         _changedThisFrame.Clear();
         lock (_gate)
         {
@@ -115,6 +123,17 @@ public sealed class InputSystem
             case RawInputKind.HoverLeft:
                 HoverPosition = null;
                 return true;
+            case RawInputKind.FocusLost or RawInputKind.FocusGained:
+            {
+                var on = e.Kind == RawInputKind.FocusGained;
+                if (on == HasFocus) return true;
+                if (FocusChanged) return false;
+                HasFocus = on;
+                FocusChanged = true;
+                // Keys let go of in another window never send their release here.
+                if (!on) Array.Clear(_keyHeld);
+                return true;
+            }
             case RawInputKind.Wheel:
                 // Turns at one place add up within a frame; a turn somewhere else waits for the next frame.
                 if (WheelDelta != 0f && WheelPosition != e.Position) return false;

@@ -9,10 +9,10 @@ public enum Key
     /// <summary>Toggles full screen on the desktop.</summary>
     FullScreen,
 
-    /// <summary>Ctrl with + (or =, or the keypad +): zoom in.</summary>
+    /// <summary>+ (or =, or the keypad +), with or without Ctrl: zoom in.</summary>
     ZoomIn,
 
-    /// <summary>Ctrl with - (or the keypad -): zoom out.</summary>
+    /// <summary>- (or the keypad -), with or without Ctrl: zoom out.</summary>
     ZoomOut,
 
     /// <summary>Tab: the next control takes the keyboard focus.</summary>
@@ -29,4 +29,11 @@ public enum Key
 
     /// <summary>Enter (or the keypad's Enter): the focused control acts.</summary>
     Submit,
+
+    /// <summary>The space bar.</summary>
+    Space,
+
+    /// <summary>The letter keys H and F, without Ctrl or Alt.</summary>
+    H,
+    F,
 }

@@ -19,6 +19,12 @@ public enum RawInputKind
 
     /// <summary>The mouse left the window: nothing is under it.</summary>
     HoverLeft,
+
+    /// <summary>The window lost the keyboard focus or was minimised: the player is elsewhere.</summary>
+    FocusLost,
+
+    /// <summary>The window got the focus back or was restored.</summary>
+    FocusGained,
 }
 
 /// <summary>One input event as a host or the automation driver delivers it (pointer positions in layout units).</summary>

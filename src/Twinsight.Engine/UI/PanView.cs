@@ -30,6 +30,14 @@ public sealed class PanView : Component, IDragHandler
         }
     }
 
+    /// <summary>Moves the content by <paramref name="by"/> (as a drag would), never past its edges; a disabled pan still moves (the keys call it).</summary>
+    public void PanBy(Vector2 by)
+    {
+        if (Content is null) return;
+        var moved = Clamp(Content.AnchoredPosition + by);
+        if (moved != Content.AnchoredPosition) Content.AnchoredPosition = moved;
+    }
+
     public void OnBeginDrag(PointerEvent e) { }
 
     public void OnDrag(PointerEvent e)

@@ -58,6 +58,7 @@ public static partial class MatchSceneLayout
         neverButton.AddListener(rate.Back);
         // The back key is the rating prompt's, then the restart dialog's, before it is the leave dialog's.
         home._restart = restart;
+        BuildDesktop(gm, view, home, restart, rate);
         // A screen without the prompt (it stays hidden) goes from the match straight on to the results.
         if (!ratePrompt) return;
         view.PopUpRate = rate;

@@ -100,6 +100,13 @@ public class DriverTests
     [InlineData("ctrl+plus", Twinsight.Engine.Input.Key.ZoomIn)]
     [InlineData("ctrl+=", Twinsight.Engine.Input.Key.ZoomIn)]
     [InlineData("ctrl+minus", Twinsight.Engine.Input.Key.ZoomOut)]
+    [InlineData("plus", Twinsight.Engine.Input.Key.ZoomIn)]
+    [InlineData("minus", Twinsight.Engine.Input.Key.ZoomOut)]
+    [InlineData("space", Twinsight.Engine.Input.Key.Space)]
+    [InlineData("h", Twinsight.Engine.Input.Key.H)]
+    [InlineData("f", Twinsight.Engine.Input.Key.F)]
+    [InlineData("up", Twinsight.Engine.Input.Key.Up)]
+    [InlineData("right", Twinsight.Engine.Input.Key.Right)]
     public void A_named_key_is_down_for_exactly_one_frame_and_no_other_key_is(string name, Twinsight.Engine.Input.Key key)
     {
         var watch = new KeyWatch();
@@ -141,6 +148,25 @@ public class DriverTests
     }
 
     [Fact]
+    public void Focus_acts_as_the_window_losing_and_getting_the_focus_raised_once_per_change_and_reported_in_the_state()
+    {
+        var (w, d) = Make();
+        using var _ = w;
+        var seen = new List<bool>();
+        w.Runtime.FocusChanged += seen.Add;
+        Assert.True(d.Send("""{"cmd":"state"}""")["window"]!["focused"]!.GetValue<bool>());
+        var lost = d.Send("""{"cmd":"focus","on":false}""");
+        Assert.False(lost["focused"]!.GetValue<bool>());
+        Assert.False(w.Runtime.HasFocus);
+        Assert.False(d.Send("""{"cmd":"state"}""")["window"]!["focused"]!.GetValue<bool>());
+        // Lost again: no change, no event.
+        d.Send("""{"cmd":"focus","on":false}""");
+        Assert.True(d.Send("""{"cmd":"focus","on":true}""")["focused"]!.GetValue<bool>());
+        Assert.Equal(new[] { false, true }, seen);
+        Assert.Equal(new[] { "Window: focus lost", "Window: focus back" }, w.Runtime.Log.Snapshot().Where(l => l.StartsWith("Window: focus")));
+    }
+
+    [Fact]
     public void Prefs_round_trip_and_flush_writes_the_file()
     {
         var (w, d) = Make();
@@ -179,6 +205,9 @@ public class DriverTests
     [InlineData("""{"cmd":"load","scene":9}""", "no scene 9")]
     [InlineData("""{"cmd":"screenshot","path":"/tmp/x.png"}""", "headless")]
     [InlineData("""{"cmd":"prefs.set","key":"k"}""", "needs \"int\" or \"string\"")]
+    [InlineData("""{"cmd":"focus"}""", "missing \"on\"")]
+    [InlineData("""{"cmd":"focus","on":0}""", "true or false")]
+    [InlineData("""{"cmd":"key","name":"ctrl+h"}""", "unknown key")]
     public void Bad_commands_answer_with_an_error_and_the_session_goes_on(string line, string error)
     {
         var (w, d) = Make();

@@ -47,6 +47,21 @@ public class PanViewTests
         Assert.Equal(new Vector2(x, y), content.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(1f, 80f, 0f, 0f, 0f)]
+    [InlineData(2f, 80f, -30f, 80f, -30f)]
+    [InlineData(2f, -5000f, 5000f, -200f, 150f)]
+    public void A_pan_by_a_step_moves_the_content_as_a_drag_would_and_never_past_its_edges(float scale, float dx, float dy, float x, float y)
+    {
+        using var w = new TestWorld();
+        var (pan, content) = Make(w);
+        content.LocalScale = new Vector3(scale);
+        // The keys pan while a drag could not: a disabled pan still takes steps.
+        pan.Enabled = false;
+        pan.PanBy(new Vector2(dx, dy));
+        Assert.Equal(new Vector2(x, y), content.AnchoredPosition);
+    }
+
     [Fact]
     public void Shrinking_content_slides_back_inside_and_a_disabled_pan_ignores_drags()
     {
