@@ -39,6 +39,7 @@ internal sealed class FindPath
         View.FillGoal(find.GoalIcon, source == FindSource.Hint ? HintPunch : FindPunch, punchSlot: source != FindSource.Hint);
         _gm.Report.DifferenceTap();
         View.RingFind(idx, _gm.Runtime.Random.Range(1f, 2f), find.Side, find.RingResults);
+        View.FlyToGoal(idx, find.GoalIcon);
         if (find.Sound is { } sound) _gm.PlaySound(sound, find.SoundOrder);
         Decide();
         _gm.Rules.AfterFind(idx, source);

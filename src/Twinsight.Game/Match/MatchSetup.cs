@@ -21,6 +21,8 @@ internal static class MatchSetup
         view.Bot?.GameObject.SetActive(false);
         if (view.TwoPlayersGroup is not null) view.TwoPlayersGroup.Alpha = 0f;
         rules.Prepare(view);
+        // The versus modes ring each find in its side's colour, and the results' unfound differences in a neutral one.
+        view.RingsBySide = rules is Rules.VersusRules;
 
         var loader = gm.Loader;
         var level = rules.ChooseLevel();
@@ -42,8 +44,9 @@ internal static class MatchSetup
             view.Pic1?.SetCorrectMarker(entry[0], entry[1], entry[2], entry[3]);
             view.Pic2?.SetCorrectMarker(entry[0], entry[1], entry[2], entry[3]);
             var scale = gm.Runtime.Random.Range(1f, 2f);
-            view.PicResultA?.SetResultMarker(entry[0], entry[1], scale, false);
-            view.PicResultB?.SetResultMarker(entry[0], entry[1], scale, false);
+            var colour = view.RingColour(Side.Nobody);
+            view.PicResultA?.SetResultMarker(entry[0], entry[1], entry[2], entry[3], scale, false, colour);
+            view.PicResultB?.SetResultMarker(entry[0], entry[1], entry[2], entry[3], scale, false, colour);
         }
         view.PicResultMemory?.GameObject.Parent?.SetActive(false);
         view.ShowAidCounts(gm.Score.Hints, gm.Score.Flips);

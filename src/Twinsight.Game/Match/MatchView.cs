@@ -94,6 +94,16 @@ public sealed class MatchView
     public GameObject[] Confetti { get; set; } = Array.Empty<GameObject>();
     public AutoContinue? AutoContinue { get; set; }
 
+    // The find and miss feedback: the rings' colours, the flight to the goal bar, the flash of a lost life.
+    /// <summary>The rings take the colour of the side that found (the versus modes); otherwise every ring keeps its own.</summary>
+    public bool RingsBySide { get; set; }
+    /// <summary>The ring of a difference revealed for nobody (a two-player hint), and of the ones left unfound on the results, in the versus modes.</summary>
+    public Color NeutralRing { get; set; } = Color.White;
+    /// <summary>The layer over the game panel that flies a find to its goal icon and flashes a lost life.</summary>
+    public MatchFeedback? Feedback { get; set; }
+    /// <summary>The ring of the marker just tapped, while its find goes through: the flight starts there.</summary>
+    public RectTransform? FlightFrom { get; set; }
+
     // The dialogs over the match.
     public PopUpHome? PopUpHome { get; set; }
     public PopUpRestart? PopUpRestart { get; set; }
@@ -114,23 +124,44 @@ public sealed class MatchView
         });
     }
 
-    /// <summary>Rings a find on both game pictures (and on the results when <paramref name="results"/>), in the look of its side.</summary>
+    /// <summary>The colour of the rings of a side's finds; null keeps the ring's own (every ring in classic).</summary>
+    internal Color? RingColour(Side side) => !RingsBySide ? null : side switch
+    {
+        Side.Player => ColourOf(firstPlayer: true),
+        Side.Rival => ColourOf(firstPlayer: false),
+        _ => NeutralRing,
+    };
+
+    /// <summary>Rings a find on both game pictures (and on the results when <paramref name="results"/>), in the look
+    /// of its side; <paramref name="scale"/> (1 to 2) is the ring's wobble, the same on every picture.</summary>
     internal void RingFind(int idx, float scale, Side side, bool results)
     {
+        var colour = RingColour(side);
         if (side == Side.Rival)
         {
-            Pic1?.RivalMarker(idx);
-            Pic2?.RivalMarker(idx);
+            Pic1?.RivalMarker(idx, scale, colour);
+            Pic2?.RivalMarker(idx, scale, colour);
             if (!results) return;
-            PicResultA?.ValidResultRival(idx, scale);
-            PicResultB?.ValidResultRival(idx, scale);
+            PicResultA?.ValidResultRival(idx, scale, colour);
+            PicResultB?.ValidResultRival(idx, scale, colour);
             return;
         }
-        Pic1?.ValidMarker(idx, scale);
-        Pic2?.ValidMarker(idx, scale);
+        Pic1?.ValidMarker(idx, scale, colour);
+        Pic2?.ValidMarker(idx, scale, colour);
         if (!results) return;
-        PicResultA?.ValidResult(idx, scale);
-        PicResultB?.ValidResult(idx, scale);
+        PicResultA?.ValidResult(idx, scale, colour);
+        PicResultB?.ValidResult(idx, scale, colour);
+    }
+
+    /// <summary>A small copy of goal icon <paramref name="i"/> flies to it from the ring of difference
+    /// <paramref name="idx"/> (the one tapped, or the first picture's), as the icon fills.</summary>
+    internal void FlyToGoal(int idx, int i)
+    {
+        if (Feedback is null || i < 0 || i >= Goals.Length) return;
+        var from = FlightFrom ?? Pic1?.RingOf(idx)?.Rect;
+        if (from is null) return;
+        var b = from.LayoutBounds;
+        Feedback.Fly(new Vector2(b.X + b.Width / 2f, b.Y + b.Height / 2f), Goals[i]);
     }
 
     /// <summary>The shared middle icon of the versus row takes the rival's picture when the rival fills it.</summary>
@@ -175,6 +206,7 @@ public sealed class MatchView
         icon.Sprite = LifeOff;
         icon.Rect.ShakePosition(0.5f, new Vector2(15f, 15f), 20, 90f, fadeOut: true, snapping: false);
         icon.ColorTo(ErrorColor, 0.1f);
+        Feedback?.FlashLife(icon, ErrorColor);
     }
 
     /// <summary>A continue: the second and third lives take their normal colour back at once.</summary>

@@ -25,6 +25,9 @@ public static partial class MatchSceneLayout
     /// <summary>Marker slots per picture: one per difference of a level.</summary>
     public const int MarkerSlots = 7;
 
+    /// <summary>Sparkles a find bursts from its ring on each game picture.</summary>
+    public const int SparklesPerFind = 6;
+
     private static void BuildGamePanel(Scene scene, GameObject root, GameManager gm, MatchView view, int goalSlots)
     {
         var panel = PanelGroup(scene, "GamePanel", root, shown: false);
@@ -59,6 +62,7 @@ public static partial class MatchSceneLayout
         ZoomPill(scene, bar, "Pic2", zoom2, new Vector2(835, 85));
         BuildVersus(scene, go, gm, view, gm.GameObject);
         BuildZoomTip(scene, go, gm, view);
+        BuildFeedback(scene, go, view);
     }
 
     private static void BuildTopBar(Scene scene, GameObject panel, GameManager gm, MatchView view)
@@ -141,17 +145,38 @@ public static partial class MatchSceneLayout
         {
             var marker = scene.Create($"Marker{k}", go);
             marker.Rect.Place(TopLeft, Vector2.Zero, MarkerSize, Centre);
-            var ringImage = marker.AddComponent<Image>();
-            ringImage.Sprite = ring;
-            ringImage.Type = ImageType.RadialFilled;
-            ringImage.FillAmount = 0f;
+            // The marker's own image is never seen: it catches the taps and carries the fill the driver reads.
+            var markerImage = marker.AddComponent<Image>();
+            markerImage.Sprite = ring;
+            markerImage.Color = Color.Transparent;
+            markerImage.Type = ImageType.RadialFilled;
+            markerImage.FillAmount = 0f;
+            // The ring that is seen, sized to the difference as the level is laid out, hidden until it is found.
+            var ringImage = Picture(scene, "Ring", marker, ThemeSprites.FindRing, Centre, new Vector2(-5f, 0f), new Vector2(RingFit.MinRing, RingFit.MinRing), Palette.Success);
+            ringImage.Type = ImageType.Sliced;
+            ringImage.GameObject.SetActive(false);
             var mark = marker.AddComponent<CorrectMark>();
             mark._rivalRing = rival;
+            mark._ring = ringImage;
+            mark._ringColour = Palette.Success;
+            mark._rivalColour = Palette.Coral;
             marker.SetActive(false);
             pic._correctMarkers[k] = mark;
         }
         GameObject? misses = null;
-        if (withMisses) misses = Fill(scene, "Misses", go);
+        if (withMisses)
+        {
+            // The sparkles a find bursts, over the rings, reused by every find.
+            var sparkles = Fill(scene, "Sparkles", go);
+            pic._sparkles = new Image[SparklesPerFind];
+            for (var i = 0; i < SparklesPerFind; i++)
+            {
+                var sparkle = Icon(scene, $"Sparkle{i}", sparkles, Vector2.Zero, new Vector2(34, 34), ThemeSprites.Sparkle);
+                sparkle.GameObject.SetActive(false);
+                pic._sparkles[i] = sparkle;
+            }
+            misses = Fill(scene, "Misses", go);
+        }
         return (pic, misses);
     }
 

@@ -21,6 +21,12 @@ public static class ThemeSprites
     public const string Circle = "ui/loading_dot";
     public const string Ring = "ui/ring";
     public const string RivalRing = "ui/rival_ring";
+
+    /// <summary>The white ring round a found difference, nine-sliced (corner radius 96 px) and tinted in the finder's colour.</summary>
+    public const string FindRing = "ui/find_ring";
+
+    /// <summary>A white four-pointed sparkle, 48 px, that bursts from a find.</summary>
+    public const string Sparkle = "ui/sparkle";
     public const string Miss = "ui/miss";
     public const string Glow = "theme/glow";
     public const string GoalEmpty = "ui/goal_empty";

@@ -17,6 +17,7 @@ public class SpriteListTests
             { "panel", 128, 128 }, { "panel_shadow", 160, 160 }, { "focus_ring", 128, 128 }, { "button", 192, 112 }, { "button_round", 160, 160 },
             { "loading_dot", 48, 48 }, { "cross_promo", 512, 512 }, { "background", 1080, 1920 },
             { "switch_on", 160, 90 }, { "switch_off", 160, 90 }, { "rays", 512, 512 },
+            { "find_ring", 194, 194 }, { "sparkle", 48, 48 },
         };
         foreach (var icon in new[]
         {
@@ -62,6 +63,7 @@ public class SpriteListTests
     [InlineData("panel_shadow", 64, 64, 64, 64)]
     [InlineData("focus_ring", 48, 48, 48, 48)]
     [InlineData("button", 48, 40, 48, 52)]
+    [InlineData("find_ring", 96, 96, 96, 96)]
     public void Sliced_sprites_have_their_border_and_a_stretchable_middle(string name, int left, int top, int right, int bottom)
     {
         var sprite = InterfaceSprites.Get(name);
@@ -74,7 +76,7 @@ public class SpriteListTests
     {
         var lines = InterfaceSprites.SlicesText().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var sliced = InterfaceSprites.All.Where(s => s.Border is not null).ToList();
-        Assert.Equal(["panel", "panel_shadow", "focus_ring", "button"], sliced.Select(s => s.Name));
+        Assert.Equal(["panel", "panel_shadow", "focus_ring", "find_ring", "button"], sliced.Select(s => s.Name));
         Assert.Equal(sliced.Count, lines.Length);
         foreach (var (line, sprite) in lines.Zip(sliced))
         {

@@ -195,6 +195,53 @@ public class SpritePixelTests
         Assert.InRange(RingPainter.Stroke, 14, 18);
     }
 
+    [Fact]
+    public void The_find_ring_is_a_white_tintable_annulus_to_the_sprites_edge_as_thick_as_the_game_sizes_it()
+    {
+        var image = RenderedSprites.Image("find_ring");
+        const float c = FindRingPainter.Size / 2f;
+        // The game's ring fitting reads the same stroke and border as the painter draws.
+        Assert.Equal(FindRingPainter.Border, Twinsight.Game.Match.RingFit.SpriteBorder);
+        Assert.Equal(FindRingPainter.Stroke + 0.5f, Twinsight.Game.Match.RingFit.SpriteStroke);
+        foreach (var deg in Enumerable.Range(0, 72).Select(i => i * 5f))
+        {
+            var a = deg * MathF.PI / 180;
+            // Along a ray from a corner's centre: clear inside the stroke, then edge line, white body, edge line, to the edge.
+            var (cx, cy) = (MathF.Cos(a) >= 0 ? c + 1 : c - 1, MathF.Sin(a) >= 0 ? c + 1 : c - 1);
+            SKColor At(float inset)
+            {
+                var r = FindRingPainter.Border - inset;
+                return image.Colour((int)(cx + r * MathF.Cos(a)), (int)(cy + r * MathF.Sin(a)));
+            }
+            Assert.Equal(0, At(FindRingPainter.Stroke + 3).Alpha);
+            var body = At(FindRingPainter.Stroke / 2);
+            Assert.True(body.Alpha == 255 && SpriteImage.Distance(body, SKColors.White) <= 12, $"body at {deg} deg is {body}");
+            var edge = At(1.5f);
+            Assert.True(edge.Alpha >= 200 && SpriteImage.Distance(edge, FindRingPainter.Edge) <= 60, $"outer edge at {deg} deg is {edge}");
+            var inner = At(FindRingPainter.Stroke - 1f);
+            Assert.True(inner.Alpha >= 200 && SpriteImage.Distance(inner, FindRingPainter.Edge) <= 60, $"inner edge at {deg} deg is {inner}");
+        }
+        // The outer edge is the sprite's edge: the middle of each side is inked in its outermost pixel.
+        foreach (var (x, y) in new[] { (97, 0), (97, FindRingPainter.Size - 1), (0, 97), (FindRingPainter.Size - 1, 97) })
+        {
+            Assert.True(image.Alpha(x, y) >= 96, $"({x},{y}) is clear");
+        }
+        // White and grey only: the game tints it.
+        Assert.All(image.Pixels().Where(p => p.Colour.Alpha > 0), p => Assert.True(Math.Abs(p.Colour.Red - p.Colour.Green) <= 2 && Math.Abs(p.Colour.Green - p.Colour.Blue) <= 2, $"({p.X},{p.Y}) is {p.Colour}"));
+    }
+
+    [Fact]
+    public void The_sparkle_is_a_white_four_pointed_star()
+    {
+        var image = RenderedSprites.Image("sparkle");
+        Assert.Equal(255, image.Alpha(24, 24));
+        Assert.True(SpriteImage.Distance(image.Colour(24, 24), SKColors.White) <= 6);
+        // Its points reach out along the axes, and its diagonals stay thin.
+        // (The star's axes run along pixel edges, so the two pixels either side of each share it.)
+        foreach (var (x, y) in new[] { (23, 11), (23, 36), (11, 23), (36, 23) }) Assert.True(image.Alpha(x, y) + image.Alpha(x + (x == 23 ? 1 : 0), y + (y == 23 ? 1 : 0)) >= 300, $"point at ({x},{y})");
+        foreach (var (x, y) in new[] { (12, 12), (36, 12), (12, 36), (36, 36) }) Assert.True(image.Alpha(x, y) < 60, $"diagonal at ({x},{y})");
+    }
+
     [Theory]
     [InlineData("logo", 0x2E, 0xC4, 0xB6)]
     [InlineData("logo", 0xFF, 0x6B, 0x6B)]

@@ -59,6 +59,9 @@ public static class InterfaceSprites
         list.Add(new("panel", 128, 128, NineSliceBorder.All(48)));
         list.Add(new("panel_shadow", 160, 160, NineSliceBorder.All(64)));
         list.Add(new("focus_ring", 128, 128, NineSliceBorder.All(48)));
+        // The ring round a found difference: a circle cut in quarters round a two-pixel middle, stretched by the game.
+        list.Add(new("find_ring", FindRingPainter.Size, FindRingPainter.Size, NineSliceBorder.All(FindRingPainter.Border)));
+        list.Add(new("sparkle", 48, 48));
         // The face's straight sides run from row 40 to row 60; below that the lip shows, so the bottom border is deeper.
         list.Add(new("button", 192, 112, new NineSliceBorder(48, 40, 48, 52)));
         list.Add(new("button_round", 160, 160));

@@ -10,6 +10,8 @@ internal static class SpritePainters
         ["logo"] = LogoPainter.Paint,
         ["ring"] = RingPainter.Found,
         ["rival_ring"] = RingPainter.Rival,
+        ["find_ring"] = FindRingPainter.Ring,
+        ["sparkle"] = FindRingPainter.Sparkle,
         ["miss"] = MarkPainter.Miss,
         ["goal_empty"] = BadgePainter.GoalEmpty,
         ["goal_filled"] = BadgePainter.GoalFilled,
