@@ -29,6 +29,8 @@ public class MatchEndToEndTests
         Assert.Equal(7, game.Events("difference_tap").Count);
 
         // The next match plays level 1; three misses with no video to offer lead back to the menu after 1.8 s.
+        // The short way of a lost match: the lose panel's reveal is switched off for this run.
+        game.Send("""{"cmd":"match.revealMissed","on":false}""");
         game.TapCentre("NextMatchButton");
         game.Advance(1.2);
         Assert.Equal(1, game.Match().Level);

@@ -87,6 +87,49 @@ public sealed class CorrectMark : Component, IPointerClickHandler
         if (_im is not null) _im.CatchesTaps = false;
     }
 
+    // ---- The lose panel's reveal of a missed difference ----
+
+    // The look the ring had before the reveal, given back when the match is continued.
+    private Color _beforeReveal;
+    private bool _revealed;
+
+    /// <summary>True while the ring shows a difference the player missed (it is not marked found).</summary>
+    public bool Revealed => _revealed;
+
+    /// <summary>
+    /// Shows the ring of a difference nobody found, in <paramref name="tint"/>, blinking <paramref name="blinks"/>
+    /// times (each blink down and up again over <paramref name="blinkSeconds"/>), then staying. The difference
+    /// stays unfound: the marker still catches its taps.
+    /// </summary>
+    public void RevealMissed(Color tint, int blinks, float blinkSeconds)
+    {
+        if (_marked || _im is null) return;
+        if (!_revealed) _beforeReveal = _im.Color;
+        _revealed = true;
+        Runtime.Tweens.Kill(_im);
+        _im.Color = tint;
+        _im.FillAmount = 1f;
+        if (blinks <= 0) return;
+        var half = blinkSeconds / 2f;
+        var blink = Runtime.Tweens.Sequence();
+        for (var i = 0; i < blinks; i++) blink.Append(_im.FadeTo(RevealBlinkLow, half)).Append(_im.FadeTo(tint.A / 255f, half));
+        blink.SetTarget(_im);
+    }
+
+    /// <summary>How faint a revealed ring gets at the bottom of a blink.</summary>
+    public const float RevealBlinkLow = 0.1f;
+
+    /// <summary>Hides a revealed ring again (the match goes on): empty, in its own colour.</summary>
+    public void HideReveal()
+    {
+        if (!_revealed || _im is null) return;
+        _revealed = false;
+        Runtime.Tweens.Kill(_im);
+        _im.Color = _beforeReveal;
+        // A difference found meanwhile keeps its ring.
+        if (!_marked) _im.FillAmount = 0f;
+    }
+
     /// <summary>A short pop of the ring.</summary>
     public void PopUp() => _rect!.PunchScale(new Vector3(0.25f, 0.25f, 0.5f), 0.25f, 10, 1f);
 

@@ -86,6 +86,10 @@ public sealed class MatchView
     public GameObject[] Confetti { get; set; } = Array.Empty<GameObject>();
     public AutoContinue? AutoContinue { get; set; }
 
+    // The end of a match: the classic result on the finish panel, and the lose panel.
+    public FinishStats? FinishStats { get; set; }
+    public LosePanel? LosePanel { get; set; }
+
     // The dialogs over the match.
     public PopUpHome? PopUpHome { get; set; }
     public PopUpRestart? PopUpRestart { get; set; }
