@@ -91,22 +91,29 @@ public sealed class CorrectMark : Component, IPointerClickHandler
 
     // The look the ring had before the reveal, given back when the match is continued.
     private Color _beforeReveal;
+    private Sprite? _spriteBeforeReveal;
     private bool _revealed;
 
     /// <summary>True while the ring shows a difference the player missed (it is not marked found).</summary>
     public bool Revealed => _revealed;
 
     /// <summary>
-    /// Shows the ring of a difference nobody found, in <paramref name="tint"/>, blinking <paramref name="blinks"/>
+    /// Shows the ring of a difference nobody found (the <paramref name="ring"/> sprite, or its own when null),
+    /// in <paramref name="tint"/>, blinking <paramref name="blinks"/>
     /// times (each blink down and up again over <paramref name="blinkSeconds"/>), then staying. The difference
     /// stays unfound: the marker still catches its taps.
     /// </summary>
-    public void RevealMissed(Color tint, int blinks, float blinkSeconds)
+    public void RevealMissed(Sprite? ring, Color tint, int blinks, float blinkSeconds)
     {
         if (_marked || _im is null) return;
-        if (!_revealed) _beforeReveal = _im.Color;
+        if (!_revealed)
+        {
+            _beforeReveal = _im.Color;
+            _spriteBeforeReveal = _im.Sprite;
+        }
         _revealed = true;
         Runtime.Tweens.Kill(_im);
+        if (ring is not null) _im.Sprite = ring;
         _im.Color = tint;
         _im.FillAmount = 1f;
         if (blinks <= 0) return;
@@ -126,6 +133,7 @@ public sealed class CorrectMark : Component, IPointerClickHandler
         _revealed = false;
         Runtime.Tweens.Kill(_im);
         _im.Color = _beforeReveal;
+        _im.Sprite = _spriteBeforeReveal;
         // A difference found meanwhile keeps its ring.
         if (!_marked) _im.FillAmount = 0f;
     }

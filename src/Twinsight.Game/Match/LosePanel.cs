@@ -32,12 +32,16 @@ public sealed class LosePanel : Component
     internal CanvasGroup? _buttons;
     internal Button? _menuButton;
     internal Color _ringTint = Color.Gray;
+    internal Sprite? _ringSprite;
 
     /// <summary>The panel's group (its title band shows from the reveal on).</summary>
     public CanvasGroup? Group => _group;
 
     /// <summary>The retry and menu buttons' group.</summary>
     public CanvasGroup? Buttons => _buttons;
+
+    /// <summary>The neutral ring a missed difference is drawn with (null: the marker's own ring).</summary>
+    public Sprite? RingSprite => _ringSprite;
 
     /// <summary>The neutral tint of a revealed ring.</summary>
     public Color RingTint => _ringTint;

@@ -159,8 +159,8 @@ internal sealed class MatchEnd
         View.ZoomOut();
         _gm.Panels.LoseShow(true);
         yield return Wait.RealSeconds(ScreenFade.Delay + ScreenFade.Duration);
-        View.Pic1?.RevealMissed(lose.RingTint, LosePanel.Blinks, LosePanel.BlinkSeconds);
-        View.Pic2?.RevealMissed(lose.RingTint, LosePanel.Blinks, LosePanel.BlinkSeconds);
+        View.Pic1?.RevealMissed(lose.RingSprite, lose.RingTint, LosePanel.Blinks, LosePanel.BlinkSeconds);
+        View.Pic2?.RevealMissed(lose.RingSprite, lose.RingTint, LosePanel.Blinks, LosePanel.BlinkSeconds);
         yield return Wait.RealSeconds(LosePanel.Blinks * LosePanel.BlinkSeconds + LosePanel.HoldSeconds);
         if (_gm.Panels.Leaving || _gm.Flow.Underlying != MatchPhase.ContinueOffer) yield break;
         Resolve(fromLosePanel: true);

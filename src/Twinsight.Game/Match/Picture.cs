@@ -93,13 +93,13 @@ public sealed class Picture : Component, IPointerClickHandler
     }
 
     /// <summary>The lose panel: every placed slot not marked found shows its ring in <paramref name="tint"/> and blinks; returns how many.</summary>
-    public int RevealMissed(Color tint, int blinks, float blinkSeconds)
+    public int RevealMissed(Sprite? ring, Color tint, int blinks, float blinkSeconds)
     {
         var shown = 0;
         for (var i = 0; i < _contMarkers; i++)
         {
             if (_correctMarkers[i].IsMarked()) continue;
-            _correctMarkers[i].RevealMissed(tint, blinks, blinkSeconds);
+            _correctMarkers[i].RevealMissed(ring, tint, blinks, blinkSeconds);
             shown++;
         }
         return shown;

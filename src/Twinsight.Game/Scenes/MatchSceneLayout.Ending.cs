@@ -63,14 +63,14 @@ public static partial class MatchSceneLayout
         var panel = PanelGroup(scene, "LosePanel", root, shown: false);
         var go = panel.GameObject;
 
-        var top = Panel(scene, "LoseTop", go, new Vector2(540, 118), new Vector2(1080, 236), new Color(Palette.Night, 0.94f), 0.2f).GameObject;
+        var top = Panel(scene, "LoseTop", go, new Vector2(540, 122), new Vector2(1080, 244), Palette.Night, 0.2f).GameObject;
         Icon(scene, "LoseHeart", top, new Vector2(110, 118), new Vector2(110, 110), ThemeSprites.LifeOff, Palette.Coral);
         Caption(scene, "LoseTitle", top, new Vector2(560, 82), new Vector2(760, 100), TypeSizes.Title - 10, Palette.Cream, bold: true, textId: TextIds.LoseTitle);
         Caption(scene, "LoseMissed", top, new Vector2(560, 172), new Vector2(760, 60), TypeSizes.Caption, Palette.Mist, textId: TextIds.LoseMissed);
 
         var buttons = Group(scene, "LoseButtons", go, new Vector2(540, 1830), new Vector2(1080, 180), shown: false);
         var band = buttons.GameObject;
-        var backing = Panel(scene, "LoseBottom", band, new Vector2(540, 90), new Vector2(1080, 180), new Color(Palette.Night, 0.94f), 0.2f);
+        var backing = Panel(scene, "LoseBottom", band, new Vector2(540, 90), new Vector2(1080, 180), Palette.Night, 0.2f);
         backing.CatchesTaps = true;
         var menu = RoundButton(scene, "LoseMenuButton", band, new Vector2(190, 90), 150, Palette.Coral, ThemeSprites.Home, 0.46f);
         var retry = WideButton(scene, "LoseRetryButton", band, new Vector2(650, 90), new Vector2(620, 150), Palette.Teal, TextIds.LoseRetry, ThemeSprites.Restart);
@@ -81,6 +81,7 @@ public static partial class MatchSceneLayout
         lose._menuButton = menu;
         // A neutral ring: the difference is shown, not scored.
         lose._ringTint = Palette.Mist;
+        lose._ringSprite = scene.Runtime.Sprites.Get(ThemeSprites.MissedRing);
         view.LosePanel = lose;
 
         menu.AddListener(gm.BtnSound);

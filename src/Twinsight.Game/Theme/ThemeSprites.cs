@@ -21,6 +21,7 @@ public static class ThemeSprites
     public const string Circle = "ui/loading_dot";
     public const string Ring = "ui/ring";
     public const string RivalRing = "ui/rival_ring";
+    public const string MissedRing = "ui/missed_ring";
     public const string Miss = "ui/miss";
     public const string Glow = "theme/glow";
     public const string GoalEmpty = "ui/goal_empty";

@@ -11,7 +11,7 @@ public class SpriteListTests
     {
         var data = new TheoryData<string, int, int>
         {
-            { "logo", 512, 512 }, { "ring", 480, 480 }, { "rival_ring", 480, 480 }, { "miss", 160, 160 },
+            { "logo", 512, 512 }, { "ring", 480, 480 }, { "rival_ring", 480, 480 }, { "missed_ring", 480, 480 }, { "miss", 160, 160 },
             { "goal_empty", 96, 96 }, { "goal_filled", 96, 96 }, { "goal_rival", 96, 96 },
             { "life_on", 96, 96 }, { "life_off", 96, 96 },
             { "panel", 128, 128 }, { "panel_shadow", 160, 160 }, { "focus_ring", 128, 128 }, { "button", 192, 112 }, { "button_round", 160, 160 },

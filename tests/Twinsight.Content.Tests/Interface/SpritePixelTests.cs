@@ -169,6 +169,7 @@ public class SpritePixelTests
     [Theory]
     [InlineData("ring", 0x5C, 0xC4, 0x6B)]
     [InlineData("rival_ring", 0xFF, 0x6B, 0x6B)]
+    [InlineData("missed_ring", 0xF0, 0xF0, 0xF0)]
     public void Rings_are_a_clean_closed_annulus_around_the_tap_area(string name, byte r, byte g, byte b)
     {
         var image = RenderedSprites.Image(name);

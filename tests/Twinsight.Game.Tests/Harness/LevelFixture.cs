@@ -26,6 +26,7 @@ public sealed class LevelFixture : IDisposable
         Directory.CreateDirectory(ui);
         File.WriteAllBytes(Path.Combine(ui, "ring.png"), Png(4, 4));
         File.WriteAllBytes(Path.Combine(ui, "rival_ring.png"), Png(5, 5));
+        File.WriteAllBytes(Path.Combine(ui, "missed_ring.png"), Png(3, 3));
         File.WriteAllBytes(Path.Combine(ui, "goal_rival.png"), Png(6, 6));
         for (var i = 0; i < levels; i++)
         {

@@ -106,6 +106,7 @@ public class LosePanelTests
                     Assert.False(mark.Revealed);
                     Assert.True(mark.IsMarked());
                     Assert.Equal(found0, ring.Color);
+                    Assert.Equal(ThemeSprites.Ring, ring.Sprite?.Name);
                 }
                 else
                 {
@@ -113,6 +114,7 @@ public class LosePanelTests
                     Assert.True(mark.Revealed);
                     Assert.False(mark.IsMarked());
                     Assert.Equal(Palette.Mist, new Color(ring.Color, 1f));
+                    Assert.Equal(ThemeSprites.MissedRing, ring.Sprite?.Name);
                 }
             }
         }
@@ -190,6 +192,7 @@ public class LosePanelTests
                 Assert.False(Mark(w, p, k).Revealed);
                 Assert.Equal(0f, Ring(w, p, k).FillAmount);
                 Assert.Equal(Color.White, Ring(w, p, k).Color);
+                Assert.Equal(ThemeSprites.Ring, Ring(w, p, k).Sprite?.Name);
             }
             Assert.Equal(1f, Ring(w, p, 0).FillAmount);
         }

@@ -48,6 +48,7 @@ public static class InterfaceSprites
             new("logo", 512, 512),
             new("ring", 480, 480),
             new("rival_ring", 480, 480),
+            new("missed_ring", 480, 480),
             new("miss", 160, 160),
             new("goal_empty", 96, 96),
             new("goal_filled", 96, 96),

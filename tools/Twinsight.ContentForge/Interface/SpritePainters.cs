@@ -10,6 +10,7 @@ internal static class SpritePainters
         ["logo"] = LogoPainter.Paint,
         ["ring"] = RingPainter.Found,
         ["rival_ring"] = RingPainter.Rival,
+        ["missed_ring"] = MissedRingPainter.Paint,
         ["miss"] = MarkPainter.Miss,
         ["goal_empty"] = BadgePainter.GoalEmpty,
         ["goal_filled"] = BadgePainter.GoalFilled,
