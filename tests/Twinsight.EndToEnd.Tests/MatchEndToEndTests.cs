@@ -45,4 +45,39 @@ public class MatchEndToEndTests
         Assert.Equal(1, game.PrefsGet("completedLevelClassic"));
         game.Quit();
     }
+
+    [Fact]
+    public void A_lost_match_rings_what_was_missed_then_retries_the_same_level()
+    {
+        var content = MatchContent.Create();
+        using var game = GameProcess.Headless("--seed", "11");
+        game.PrefsSet("completedLevelClassic", 2);
+        game.StartMatch();
+        Assert.Equal(2, game.Match().Level);
+
+        var (px, py) = game.Find("Pic2").Rect.TopLeft;
+        var d = content.Differences(2)[0];
+        game.Tap(px + d[0] + 5, py + d[1]);
+        var (ex, ey) = content.EmptySpot(2);
+        for (var i = 0; i < 3; i++) game.Tap(px + ex, py + ey);
+        Assert.Equal(3, game.Match().Errors);
+
+        // The build reveals the missed differences: the found one keeps its ring, the others show the neutral one.
+        game.Advance(2.5);
+        Assert.Equal(2, game.Scene());
+        Assert.Equal(1, game.Find("LosePanel").Alpha);
+        Assert.Equal("ui/missed_ring", game.Find("Pic1/Marker1").Sprite);
+        Assert.Equal("ui/ring", game.Find("Pic1/Marker0").Sprite);
+        var retry = game.Find("LoseRetryButton");
+        Assert.Equal(1, retry.Alpha);
+        Assert.True(retry.Interactable);
+
+        game.TapCentre("LoseRetryButton");
+        game.Advance(1.2);
+        var again = game.Match();
+        Assert.Equal(2, again.Level);
+        Assert.Equal(0, again.Errors);
+        Assert.Equal(2, game.PrefsGet("completedLevelClassic"));
+        game.Quit();
+    }
 }
