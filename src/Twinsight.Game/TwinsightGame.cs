@@ -2,6 +2,7 @@ using Twinsight.Engine.Core;
 using Twinsight.Engine.Hosting;
 using Twinsight.Game.Scenes;
 using Twinsight.Game.Services.Video;
+using Twinsight.Game.Settings;
 using Twinsight.Game.Theme;
 
 namespace Twinsight.Game;
@@ -16,6 +17,7 @@ public static class TwinsightGame
         runtime.Scenes.Register(LogoSceneLayout.Index, "Logo", LogoSceneLayout.Build);
         runtime.Scenes.Register(MenuSceneLayout.Index, "Menu", MenuSceneLayout.Build);
         runtime.Scenes.Register(MatchSceneLayout.Index, "Match", MatchSceneLayout.Build);
+        MatchEndSettings.RegisterDriver(runtime);
     }
 
     /// <summary>The game as the launcher's flags want it: <see cref="Configure"/>, and no video service with --no-videos.</summary>

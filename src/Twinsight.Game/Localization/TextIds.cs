@@ -129,6 +129,13 @@ public static class TextIds
     public const string RivalWins = "rivalWins";
     public const string Tie = "tie";
     public const string MatchOver = "matchOver";
+    // The end of a match: the classic result on the finish panel and the lose panel.
+    public const string FinishLevelCaption = "finishLevelCaption";
+    public const string FinishTimeCaption = "finishTimeCaption";
+    public const string FinishMissesCaption = "finishMissesCaption";
+    public const string LoseTitle = "loseTitle";
+    public const string LoseMissed = "loseMissed";
+    public const string LoseRetry = "loseRetry";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();

@@ -137,6 +137,48 @@ public sealed class CorrectMark : Component, IPointerClickHandler
         if (_im is not null) _im.CatchesTaps = false;
     }
 
+    // ---- The lose panel's reveal of a missed difference ----
+
+    private bool _revealed;
+
+    /// <summary>True while the ring shows a difference the player missed (it is not marked found).</summary>
+    public bool Revealed => _revealed;
+
+    /// <summary>How faint a revealed ring gets at the bottom of a blink.</summary>
+    public const float RevealBlinkLow = 0.1f;
+
+    /// <summary>
+    /// Shows the drawn ring round a difference nobody found, at rest and untilted, in <paramref name="tint"/>,
+    /// blinking <paramref name="blinks"/> times (each blink down and up again over <paramref name="blinkSeconds"/>),
+    /// then staying. The difference stays unfound: the marker keeps its fill at 0 and still catches its taps.
+    /// </summary>
+    public void RevealMissed(Color tint, int blinks, float blinkSeconds)
+    {
+        if (_marked || _ring is null) return;
+        _revealed = true;
+        var ring = _ring;
+        Runtime.Tweens.Kill(ring);
+        ring.Color = tint;
+        ring.Rect.LocalEulerAngles = Vector3.Zero;
+        ring.Rect.LocalScale = Vector3.One;
+        ring.GameObject.SetActive(true);
+        if (blinks <= 0) return;
+        var half = blinkSeconds / 2f;
+        var blink = Runtime.Tweens.Sequence();
+        for (var i = 0; i < blinks; i++) blink.Append(ring.FadeTo(RevealBlinkLow, half)).Append(ring.FadeTo(tint.A / 255f, half));
+        blink.SetTarget(ring);
+    }
+
+    /// <summary>Hides a revealed ring again (the match goes on); a difference found meanwhile keeps its ring.</summary>
+    public void HideReveal()
+    {
+        if (!_revealed || _ring is null) return;
+        _revealed = false;
+        if (_marked) return;
+        Runtime.Tweens.Kill(_ring);
+        _ring.GameObject.SetActive(false);
+    }
+
     /// <summary>A short pop of the marker and its ring.</summary>
     public void PopUp() => _rect!.PunchScale(new Vector3(0.25f, 0.25f, 0.5f), 0.25f, 10, 1f);
 

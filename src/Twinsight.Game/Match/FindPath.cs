@@ -34,6 +34,7 @@ internal sealed class FindPath
         var find = _gm.Rules.Score(source);
         if (source == FindSource.Tap) _gm.Clock.Stamp();
         Score.Add(idx, find.Side, find.Points);
+        if (source == FindSource.Hint) Score.CountHintFind();
         if (find.Side == Side.Rival) View.MarkRivalGoal(find.GoalIcon);
         // A find punches the icon's slot; a hint, more softly, the icon itself.
         View.FillGoal(find.GoalIcon, source == FindSource.Hint ? HintPunch : FindPunch, punchSlot: source != FindSource.Hint);
@@ -87,9 +88,7 @@ internal sealed class FindPath
         }
         else if (cost == MissCost.LastLifeOffersContinue)
         {
-            _gm.Flow.OfferContinue();
-            _gm.GameShow(false, 1f);
-            _gm.Invoke(nameof(GameManager.ResolveFinish), 1.65f);
+            _gm.LoseLastLife();
         }
         _gm.Report.DifferenceTap();
     }

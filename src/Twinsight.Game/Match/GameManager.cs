@@ -208,6 +208,12 @@ public sealed class GameManager : Component
     public void Home()
     {
         if (Panels.Leaving) return;
+        // Over the lose panel's buttons the back key is its menu button.
+        if (View.LosePanel is { ButtonsUp: true } lose)
+        {
+            lose.Back();
+            return;
+        }
         Report.LevelLeave();
         MenuScene(true);
     }
@@ -336,6 +342,15 @@ public sealed class GameManager : Component
 
     /// <summary>The continue was earned: the same match goes on with two lives.</summary>
     public void Continue() => _end.Continue();
+
+    /// <summary>The last life of a classic match is lost: the lose panel's reveal, or the continue offer (or the menu) after the game panel fades.</summary>
+    internal void LoseLastLife() => _end.LastLife();
+
+    /// <summary>The lose panel's retry button: a new match scene plays the same level.</summary>
+    public void LoseRetry() => _end.Retry();
+
+    /// <summary>The lose panel's menu button.</summary>
+    public void LoseMenu() => _end.LoseToMenu();
 
     // ---- Two-player turns ----
 

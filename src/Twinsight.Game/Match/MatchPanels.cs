@@ -4,7 +4,7 @@ using Twinsight.Game.Frontend;
 namespace Twinsight.Game.Match;
 
 /// <summary>
-/// The four panels of the match scene (loading, game, continue offer, finish) with their fades, the
+/// The panels of the match scene (loading, game, continue offer, finish, and the lose panel) with their fades, the
 /// pause under a dialog, and the ways out of the match, each taken at most once.
 /// </summary>
 internal sealed class MatchPanels
@@ -53,10 +53,33 @@ internal sealed class MatchPanels
         }
     }
 
+    /// <summary>The results; once they are in, the celebration: the confetti and the stars popping in.</summary>
     public void FinishShow(bool goIn)
     {
-        if (goIn) ScreenFade.In(View.CanvasGroupFinish, shown: () => View.SetConfetti(true));
+        if (goIn) ScreenFade.In(View.CanvasGroupFinish, shown: Celebrate);
         else ScreenFade.Out(View.CanvasGroupFinish, hiding: () => View.SetConfetti(false));
+    }
+
+    private void Celebrate()
+    {
+        View.SetConfetti(true);
+        View.FinishStats?.PopStars(() => _gm.PlaySound(Audio.Sound.pop));
+    }
+
+    /// <summary>The lose panel: in (its buttons hidden) over the inert game panel, or out as the match goes on.</summary>
+    public void LoseShow(bool goIn)
+    {
+        if (View.LosePanel is not { } lose || !lose) return;
+        if (goIn) lose.Show();
+        else lose.Hide();
+    }
+
+    /// <summary>The lose panel's buttons: both panels fade and the scene loads (<paramref name="after"/> seconds after the fade).</summary>
+    public void LeaveLost(int scene, float after)
+    {
+        if (!BeginLeaving()) return;
+        if (View.LosePanel?.Group is { } lose) ScreenFade.Out(lose, inertAtOnce: true);
+        LeaveThrough(View.CanvasGroupGame, after, scene);
     }
 
     /// <summary>A dialog takes the screen: the game panel goes inert and the match pauses.</summary>

@@ -46,6 +46,13 @@ public sealed class MatchScore
 
     /// <summary>Free flips left: one per match, spent by the flip button.</summary>
     public int Flips { get; private set; } = 1;
+    // What the finish panel's score counts: every wrong tap (a continue does not give them back) and every
+    // difference a hint revealed (the free one and those that came with a video).
+    /// <summary>Wrong taps of the whole match, those before a continue included.</summary>
+    public int Misses { get; private set; }
+
+    /// <summary>Differences revealed by a hint (or the flip button's hint).</summary>
+    public int HintFinds { get; private set; }
 
     /// <summary>True once every difference is found.</summary>
     public bool AllFound => GoalsCont >= GoalsLimit;
@@ -77,7 +84,13 @@ public sealed class MatchScore
 
     internal int NextCorrect() => Corrects++;
 
-    internal int AddError() => Errors++;
+    internal int AddError()
+    {
+        Misses++;
+        return Errors++;
+    }
+
+    internal void CountHintFind() => HintFinds++;
 
     /// <summary>A continued match: the first life stays lost, the other two come back.</summary>
     internal void Revive() => Errors = 1;

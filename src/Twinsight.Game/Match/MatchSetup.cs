@@ -25,7 +25,9 @@ internal static class MatchSetup
         view.RingsBySide = rules is Rules.VersusRules;
 
         var loader = gm.Loader;
-        var level = rules.ChooseLevel();
+        // The lose panel's retry plays the lost level again, whatever the progress would choose.
+        var retry = LosePanelRetry.Of(gm.Runtime).Take(rules.Mode);
+        var level = retry is { } again && (loader?.IsPlayable(again) ?? true) ? again : rules.ChooseLevel();
         var differences = level >= 0 ? loader?.GetLevelGeneral(level, DataLoader.SetOf(rules.Mode)) : null;
         gm.SetLevel(level, differences);
         // A match that cannot be set up (no playable level) never starts, so it reports no start.

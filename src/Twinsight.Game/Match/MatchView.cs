@@ -103,6 +103,9 @@ public sealed class MatchView
     public MatchFeedback? Feedback { get; set; }
     /// <summary>The ring of the marker just tapped, while its find goes through: the flight starts there.</summary>
     public RectTransform? FlightFrom { get; set; }
+    // The end of a match: the classic result on the finish panel, and the lose panel.
+    public FinishStats? FinishStats { get; set; }
+    public LosePanel? LosePanel { get; set; }
 
     // The dialogs over the match.
     public PopUpHome? PopUpHome { get; set; }

@@ -165,6 +165,25 @@ public sealed class Picture : Component, IPointerClickHandler
         return range * (((h ^ (h >> 15)) & 0xFFFF) / 32767.5f - 1f);
     }
 
+    /// <summary>The lose panel: every placed slot not marked found shows its ring in <paramref name="tint"/> and blinks; returns how many.</summary>
+    public int RevealMissed(Color tint, int blinks, float blinkSeconds)
+    {
+        var shown = 0;
+        for (var i = 0; i < _contMarkers; i++)
+        {
+            if (_correctMarkers[i].IsMarked()) continue;
+            _correctMarkers[i].RevealMissed(tint, blinks, blinkSeconds);
+            shown++;
+        }
+        return shown;
+    }
+
+    /// <summary>The continue: the revealed rings go again, their differences still to be found.</summary>
+    public void HideRevealed()
+    {
+        for (var i = 0; i < _contMarkers; i++) _correctMarkers[i].HideReveal();
+    }
+
     /// <summary>A placed slot that is not yet marked, drawn at random; -1 when every placed slot is marked.</summary>
     public int GetPendantMarkerIdx()
     {

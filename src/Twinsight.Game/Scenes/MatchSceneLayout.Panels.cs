@@ -21,6 +21,9 @@ public static partial class MatchSceneLayout
 
     private const int ConfettiPieces = 54;
 
+    /// <summary>Height of the centres of the finish panel's two buttons, under the classic result's row.</summary>
+    private const float FinishButtonsY = 1716f;
+
     /// <summary>The offer's text for a match lost by wrong taps.</summary>
     private const string ContinueErrorsId = TextIds.ContinueErrors;
 
@@ -91,6 +94,9 @@ public static partial class MatchSceneLayout
 
         var star = Icon(scene, "FinishStar", go, new Vector2(540, 120), new Vector2(130, 130), ThemeSprites.Star, Palette.Sun);
         star.Rect.ScaleTo(1.12f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        var stats = new FinishStats { VersusStar = star.GameObject, Lit = Palette.Sun, Unlit = new Color(Palette.Grey, 0.55f) };
+        BuildFinishStars(scene, go, stats);
+        view.FinishStats = stats;
         var headline = Caption(scene, "FinishTitle", go, new Vector2(540, 245), new Vector2(960, 110), TypeSizes.Title, Palette.Cream, bold: true, textId: TextIds.FinishTitle);
         headline.ShadowColor = new Color(0, 0, 0, 90);
         headline.ShadowOffset = new Vector2(0, 6);
@@ -108,16 +114,21 @@ public static partial class MatchSceneLayout
         memory.Rect.LocalScale = new Vector3(ResultScale, ResultScale, 1f);
         view.PicResultMemory = PictureWithSlots(scene, memory, "ResultMemory", withMisses: false).pic;
 
-        var menu = RoundButton(scene, "MenuButton", go, new Vector2(250, 1610), 176, Palette.Coral, ThemeSprites.Home, 0.46f);
+        BuildFinishStatsRow(scene, go, stats);
+
+        var menu = RoundButton(scene, "MenuButton", go, new Vector2(250, FinishButtonsY), 176, Palette.Coral, ThemeSprites.Home, 0.46f);
         menu.AddListener(gm.BtnSound);
         menu.AddListener(() => gm.TrackPressButton("menu-finish"));
         menu.AddListener(() => gm.MenuScene(false));
-        var next = WideButton(scene, "NextMatchButton", go, new Vector2(650, 1606), new Vector2(560, 176), Palette.Teal, TextIds.NextLevel, ThemeSprites.Play);
+        var next = WideButton(scene, "NextMatchButton", go, new Vector2(650, FinishButtonsY - 4), new Vector2(560, 176), Palette.Teal, TextIds.NextLevel, ThemeSprites.Play);
         next.AddListener(gm.BtnSound);
         next.AddListener(() => gm.TrackPressButton("next-finish"));
         next.AddListener(gm.NewMatch);
 
         view.Confetti = new[] { BuildConfetti(scene, go) };
+
+        // Drawn over the game panel and under the continue offer, which may open over it.
+        BuildLosePanel(scene, root, gm, view);
     }
 
     private static Picture ResultPicture(Scene scene, GameObject panel, string name, Vector2 centre, Vector2 shown)

@@ -27,6 +27,7 @@ public static class ThemeSprites
 
     /// <summary>A white four-pointed sparkle, 48 px, that bursts from a find.</summary>
     public const string Sparkle = "ui/sparkle";
+
     public const string Miss = "ui/miss";
     public const string Glow = "theme/glow";
     public const string GoalEmpty = "ui/goal_empty";

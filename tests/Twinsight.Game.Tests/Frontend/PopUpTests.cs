@@ -179,7 +179,8 @@ public class PopUpTests
             w.TapDifference(k);
             w.Host.Advance(0.6);
         }
-        w.Host.Advance(0.5);
+        // The results and their celebration come before the prompt.
+        w.Host.Advance(3.1 + MatchEnd.CelebrationSeconds);
         Assert.True(rate.IsShown);
         BackKey(w);
         Assert.False(rate.IsShown);

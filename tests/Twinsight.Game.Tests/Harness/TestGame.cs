@@ -14,6 +14,7 @@ using Twinsight.Game.Scenes;
 using Twinsight.Game.Services;
 using Twinsight.Game.Services.Platform;
 using Twinsight.Game.Services.Video;
+using Twinsight.Game.Settings;
 
 namespace Twinsight.Game.Tests;
 
@@ -57,6 +58,9 @@ public sealed class TestGame : IDisposable
             if (gameScenes) TwinsightGame.Configure(rt);
             // No video ever loads unless the test asks for a video service (ScriptedVideos, HouseVideos).
             VideoServiceChoice.Of(rt).TurnOff();
+            // A lost classic match goes the short way (the game panel fades, then the offer or the menu) unless
+            // the test asks for the lose panel's reveal (Match(revealMissed: true)).
+            MatchEndSettings.Of(rt).RevealMissed = false;
             configure?.Invoke(rt);
         });
         // The music is read in the background as the game starts: its arrival is a frame's work of its own,
@@ -97,12 +101,13 @@ public sealed class TestGame : IDisposable
     /// analytics service (its check answers on a worker thread), stores <paramref name="prefs"/> and loads the
     /// match scene, so every event of the match is seen. One frame of the match has run.
     /// </summary>
-    public static TestGame Match(Action<PreferenceStore>? prefs = null, LevelFixture? levels = null, int seed = 42, Action<GameRuntime>? configure = null, int goalSlots = 7, bool ratePrompt = true)
+    public static TestGame Match(Action<PreferenceStore>? prefs = null, LevelFixture? levels = null, int seed = 42, Action<GameRuntime>? configure = null, int goalSlots = 7, bool ratePrompt = true, bool revealMissed = false)
     {
         var fixture = levels ?? new LevelFixture();
         var w = new TestGame(MenuSceneLayout.Index, rt =>
         {
             rt.Prefs.SetInt(PrefKeys.Policy, 1);
+            MatchEndSettings.Of(rt).RevealMissed = revealMissed;
             if (goalSlots != 7 || !ratePrompt) rt.Scenes.Register(MatchSceneLayout.Index, "Match", s => MatchSceneLayout.Build(s, new MatchLayoutOptions(goalSlots, ratePrompt)));
             configure?.Invoke(rt);
         }, contentDir: fixture.Folder, seed: seed);

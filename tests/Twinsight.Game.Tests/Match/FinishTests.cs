@@ -10,6 +10,9 @@ public class FinishTests
     /// <summary>From the seventh find: 0.5 s, seven pops of 0.25 s, 0.5 s, then the panel's 0.3 s fade.</summary>
     private const double UntilFinishPanel = 0.5 + 7 * 0.25 + 0.5 + 0.3 + 0.05;
 
+    /// <summary>From the seventh find until the rating prompt may open: the results, then their celebration.</summary>
+    private const double UntilRatePrompt = UntilFinishPanel + MatchEnd.CelebrationSeconds + 0.05;
+
     private static void WinAll(TestGame w)
     {
         for (var k = 0; k < 7; k++) w.TapDifference(k);
@@ -86,31 +89,49 @@ public class FinishTests
     }
 
     [Fact]
-    public void At_five_finished_matches_the_rating_prompt_takes_the_place_of_the_results_until_it_closes()
+    public void At_five_finished_matches_the_results_are_celebrated_first_and_the_rating_prompt_opens_over_them_until_it_closes()
     {
         using var w = TestGame.Match(p => p.SetInt(PrefKeys.Completitions, 5)).Play();
         var rate = w.Game.View.PopUpRate!;
+        var finish = w.Game.View.CanvasGroupFinish!;
         w.Host.Advance(2);
         WinAll(w);
+        Assert.False(rate.IsShown);
+
+        // The results come first, whole: shown, reported, saved, the confetti and the stars.
+        w.Host.Advance(UntilFinishPanel);
+        Assert.Equal(1f, finish.Alpha);
+        Assert.True(w.Find("Confetti").ActiveSelf);
+        Assert.False(rate.IsShown);
+        Assert.Single(w.EventsNamed("level_end"));
+        Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.CompletedLevelClassic));
+        w.Host.Advance(MatchEnd.CelebrationSeconds - 0.1);
+        Assert.False(rate.IsShown);
+        Assert.All(new[] { "Star0", "Star1", "Star2" }, s => Assert.Equal(1f, w.Find(s).Rect.LocalScale.X, 3));
+
+        // Then the prompt, over the results, which take no taps meanwhile.
+        w.Host.Advance(0.15);
         Assert.True(rate.IsShown);
         Assert.Equal(0, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
         Assert.True(w.Game.Flow.IsPaused);
         Assert.False(w.Game.View.CanvasGroupGame!.Interactable);
-        w.Host.Advance(UntilFinishPanel);
-        Assert.Equal(0f, w.Game.View.CanvasGroupFinish!.Alpha);
-        Assert.Empty(w.EventsNamed("level_end"));
+        Assert.False(finish.Interactable);
 
-        // The prompt closes: the sequence runs from the top, but the match is in the record once.
+        // The prompt closes: the sequence runs again, but the match is in the record once and reported once.
         var record = w.Get<PlayerRecord>().Values;
         var first = record.Single();
+        w.Host.Advance(TestGame.FadeInTime + 0.05);
+        Assert.True(rate.Group!.Interactable);
         rate.Back();
         w.Host.Advance(UntilFinishPanel);
         Assert.False(rate.IsShown);
         Assert.Equal(0f, rate.Group!.Alpha);
-        Assert.Equal(1f, w.Game.View.CanvasGroupFinish.Alpha);
+        Assert.Equal(1f, finish.Alpha);
+        Assert.True(finish.Interactable);
         Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
         Assert.Equal(first, Assert.Single(record));
         Assert.Equal(1, w.Runtime.Prefs.GetInt(PrefKeys.CompletedLevelClassic));
+        Assert.Single(w.EventsNamed("level_end"));
     }
 
     [Fact]
@@ -118,9 +139,24 @@ public class FinishTests
     {
         using var w = TestGame.Match(p => p.SetInt(PrefKeys.Completitions, 5)).Play();
         WinAll(w);
+        w.Host.Advance(UntilRatePrompt);
         Assert.True(w.Game.View.PopUpRate!.IsShown);
         // Quitting now (the prompt open) loses nothing: the next level is stored and flushed.
         Assert.Equal(1, w.Stored(PrefKeys.CompletedLevelClassic));
+    }
+
+    [Fact]
+    public void Leaving_the_results_before_their_celebration_ends_is_not_asked_and_the_next_match_still_asks()
+    {
+        using var w = TestGame.Match(p => p.SetInt(PrefKeys.Completitions, 5)).Play();
+        WinAll(w);
+        w.Host.Advance(UntilFinishPanel);
+        w.Press("NextMatchButton");
+        w.Host.Advance(0.2);
+        Assert.False(w.Game.View.PopUpRate!.IsShown);
+        w.Host.Advance(MatchEnd.CelebrationSeconds);
+        Assert.Equal(6, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
+        Assert.Equal(0, w.Runtime.Prefs.GetInt(PrefKeys.Rated));
     }
 
     [Fact]
@@ -142,6 +178,8 @@ public class FinishTests
             w.Host.Advance(0.7);
         }
         Assert.Equal(4, w.Game.Score.PlayerPoints);
+        // The results and their celebration first.
+        w.Host.Advance(1.5 + MatchEnd.CelebrationSeconds);
         Assert.True(w.Game.View.PopUpRate!.IsShown);
         Assert.Equal(4, w.Stored(PrefKeys.CompletedLevelClock));
         w.Game.View.PopUpRate.Back();
@@ -176,7 +214,7 @@ public class FinishTests
             p.SetInt(PrefKeys.Rated, rated);
         }).Play();
         WinAll(w);
-        w.Host.Advance(UntilFinishPanel);
+        w.Host.Advance(UntilRatePrompt);
         Assert.Equal(asks, w.Game.View.PopUpRate!.IsShown);
         Assert.Equal(after, w.Runtime.Prefs.GetInt(PrefKeys.Completitions));
     }

@@ -3,7 +3,7 @@ using Twinsight.Game.Match;
 
 namespace Twinsight.Game.Tests.Match;
 
-/// <summary>A match at rest costs no garbage: between two changes of the shown second, and on the results with confetti.</summary>
+/// <summary>A match at rest costs no garbage: between two changes of the shown second, on the results with confetti, and on the lose panel.</summary>
 public class SteadyMatchTests
 {
     /// <summary>Runs frames until the shown second has just changed: the next change is a second away.</summary>
@@ -30,6 +30,19 @@ public class SteadyMatchTests
         w.Host.Advance(5);
         Assert.True(w.Find("Confetti").ActiveInHierarchy);
         before = TestGame.AllocatedSoFar();
+        w.Host.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Frames_of_the_lose_panel_at_rest_allocate_nothing()
+    {
+        using var w = TestGame.Match(revealMissed: true).Play();
+        w.TapDifference(0);
+        for (var i = 0; i < 3; i++) w.TapMiss();
+        w.Host.Advance(LosePanel.OfferAt + 0.5);
+        Assert.True(w.Game.View.LosePanel!.ButtonsUp);
+        var before = TestGame.AllocatedSoFar();
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
