@@ -41,8 +41,8 @@ public sealed class MatchArrangement : Component
     private Action? _onChange;
     private int _arranged = -1;
 
-    /// <summary>The game panel whose children are arranged.</summary>
-    internal GameObject? _gamePanel;
+    /// <summary>The panels whose children are arranged as the game panel's are (the game panel, the lose panel's bands).</summary>
+    internal GameObject[] _arrangedPanels = Array.Empty<GameObject>();
 
     /// <summary>The two pictures' views (the masked, scaled parts), their frames and shadows, the pinch over both and the flip card's zoom.</summary>
     internal RectTransform? _pic1View, _pic2View, _pinchArea, _pic3Zoom;
@@ -52,6 +52,18 @@ public sealed class MatchArrangement : Component
 
     /// <summary>Objects under the root that are neither the game panel nor the controller: fitted as portrait boxes.</summary>
     internal GameObject[] _panels = Array.Empty<GameObject>();
+
+    /// <summary>The finish panel, arranged with its two result pictures side by side in landscape.</summary>
+    internal GameObject? _finishPanel;
+
+    internal RectTransform? _resultA, _resultB;
+
+    /// <summary>Size of the finish panel's title and buttons in landscape, against their portrait size.</summary>
+    public const float LandscapeFinishScale = 0.7f;
+
+    private readonly List<Placed> _finishHeader = new(), _finishFooter = new(), _finishA = new(), _finishB = new();
+    private Placed? _finish;
+    private RectangleF _portraitA, _portraitB;
 
     /// <summary>The rectangles of the two pictures in layout units, as arranged now (for tests and the driver).</summary>
     public RectangleF Picture1 => _pic1View?.LayoutBounds ?? default;
@@ -96,9 +108,9 @@ public sealed class MatchArrangement : Component
                 _frames.Add((placed, second));
             }
         }
-        if (_gamePanel is not null)
+        foreach (var panel in _arrangedPanels)
         {
-            foreach (var child in _gamePanel.Children)
+            foreach (var child in panel.Children)
             {
                 var rect = child.Rect;
                 // Stretched parts fill the panel whatever its shape; the pictures' parts are placed apart.
@@ -109,6 +121,54 @@ public sealed class MatchArrangement : Component
             }
         }
         foreach (var panel in _panels) _boxes.Add(Placed.Of(panel.Rect)!);
+        RecordFinish();
+    }
+
+    /// <summary>The finish panel's parts: above the first result, beside each result, below the second.</summary>
+    private void RecordFinish()
+    {
+        if (_finishPanel is null || _resultA is null || _resultB is null) return;
+        _finish = Placed.Of(_finishPanel.Rect);
+        _portraitA = _resultA.LayoutBounds;
+        _portraitB = _resultB.LayoutBounds;
+        foreach (var child in _finishPanel.Children)
+        {
+            var rect = child.Rect;
+            if (rect.AnchorMin != rect.AnchorMax) continue;
+            var placed = Placed.Of(rect)!;
+            var centreY = placed.Position.Y + (0.5f - rect.Pivot.Y) * placed.Size.Y;
+            if (centreY < _portraitA.Y) _finishHeader.Add(placed);
+            else if (centreY <= _portraitA.Bottom) _finishA.Add(placed);
+            else if (centreY <= _portraitB.Bottom) _finishB.Add(placed);
+            else _finishFooter.Add(placed);
+        }
+    }
+
+    /// <summary>The finish panel in landscape: the title above, the buttons below, the two results side by side between, as large as fits.</summary>
+    private void ArrangeFinish(Vector2 space)
+    {
+        if (_finish is null) return;
+        _finish.Restore();
+        var middleX = space.X / 2f;
+        var s = LandscapeFinishScale;
+        foreach (var p in _finishHeader) p.Move(new Vector2(middleX + (p.Position.X - 540f) * s, p.Position.Y * s), s);
+        foreach (var p in _finishFooter) p.Move(new Vector2(middleX + (p.Position.X - 540f) * s, space.Y - (Canvas.ReferenceHeight - p.Position.Y) * s), s);
+        var footerTop = _finishFooter.Count == 0 ? Canvas.ReferenceHeight : _finishFooter.Min(p => p.Position.Y - p.Pivot.Y * p.Size.Y);
+        var top = (_portraitA.Y - 12f) * s;
+        var bottom = space.Y - (Canvas.ReferenceHeight - footerTop + 40f) * s;
+        var gap = LandscapeGap * 1.5f;
+        var scale = MathF.Min((bottom - top) / _portraitA.Height, (space.X - 3f * gap) / 2f / _portraitA.Width);
+        var middleY = (top + bottom) / 2f;
+        var centreA = new Vector2(middleX - gap / 2f - _portraitA.Width * scale / 2f, middleY);
+        var centreB = new Vector2(middleX + gap / 2f + _portraitB.Width * scale / 2f, middleY);
+        Column(_finishA, _portraitA, centreA, scale);
+        Column(_finishB, _portraitB, centreB, scale);
+    }
+
+    private static void Column(List<Placed> parts, RectangleF portrait, Vector2 centre, float scale)
+    {
+        var from = new Vector2(portrait.X + portrait.Width / 2f, portrait.Y + portrait.Height / 2f);
+        foreach (var p in parts) p.Move(centre + (p.Position - from) * scale, scale);
     }
 
     private void Arrange()
@@ -128,6 +188,11 @@ public sealed class MatchArrangement : Component
             _pinch?.Restore();
             _pic3?.Restore();
             foreach (var (f, _) in _frames) f.Restore();
+            foreach (var list in new[] { _finishHeader, _finishFooter, _finishA, _finishB })
+            {
+                foreach (var p in list) p.Restore();
+            }
+            _finish?.Restore();
             return;
         }
         ArrangeLandscape(layout.Size);
@@ -168,6 +233,7 @@ public sealed class MatchArrangement : Component
 
         var (boxScale, offset) = LayoutSpace.BoxIn(space);
         foreach (var p in _boxes) p.Box(offset, boxScale);
+        ArrangeFinish(space);
     }
 
     /// <summary>An object's placement as the layout made it, and the ways this arrangement moves it.</summary>

@@ -21,14 +21,20 @@ public static partial class MatchSceneLayout
         var panel = root.FindChild("GamePanel")!;
         var arrangement = root.AddComponent<MatchArrangement>();
         RectTransform? Part(string name) => panel.FindChild(name)?.Rect;
-        arrangement._gamePanel = panel;
+        // The lose panel's bands lie over the bars, so they go where the bars go.
+        var lose = root.FindChild("LosePanel");
+        arrangement._arrangedPanels = lose is null ? new[] { panel } : new[] { panel, lose };
         arrangement._pic1View = Part("Pic1View");
         arrangement._pic2View = Part("Pic2View");
         arrangement._frames1 = new[] { Part("Pic1Shadow"), Part("Pic1Frame") };
         arrangement._frames2 = new[] { Part("Pic2Shadow"), Part("Pic2Frame") };
         arrangement._pinchArea = Part("Pinch");
         arrangement._pic3Zoom = Part("Pic3Zoom");
-        arrangement._panels = root.Children.Where(c => c != panel && c.Name != "GameManager").ToArray();
+        var finish = root.FindChild("FinishPanel");
+        arrangement._finishPanel = finish;
+        arrangement._resultA = finish?.FindChild("ResultAView")?.Rect;
+        arrangement._resultB = finish?.FindChild("ResultBView")?.Rect;
+        arrangement._panels = root.Children.Where(c => c != panel && c != lose && c != finish && c.Name != "GameManager").ToArray();
         arrangement.Begin();
     }
 

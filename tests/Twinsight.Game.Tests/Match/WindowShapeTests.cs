@@ -113,4 +113,33 @@ public class WindowShapeTests
         Assert.False(w.Runtime.Layout.IsLandscape);
         Assert.Equal(new RectangleF(0, 0, 1080, 1920), Bounds(w, "FinishPanel"));
     }
+
+    [Fact]
+    public void In_a_wide_window_the_results_sit_side_by_side_between_the_title_and_the_buttons()
+    {
+        using var w = TestGame.Match(configure: rt => ((Engine.Platform.HeadlessWindow)rt.Window).Reopen(new Point(1280, 720))).Play();
+        for (var k = 0; k < 7; k++)
+        {
+            w.TapDifference(k);
+            w.Host.Advance(0.3);
+        }
+        w.Host.Advance(5);
+        Assert.Equal(1f, w.Component<CanvasGroup>("FinishPanel").Alpha);
+        var space = w.Runtime.Layout.Size;
+        var a = Bounds(w, "ResultAView");
+        var b = Bounds(w, "ResultBView");
+        var layout = new RectangleF(0, 0, space.X, space.Y);
+        Assert.True(Inside(a, layout) && Inside(b, layout));
+        Assert.Equal(a.Y, b.Y, 1);
+        Assert.True(b.X > a.Right);
+        // Larger than the portrait layout fitted into the window's height would draw them.
+        Assert.True(a.Width > 680 * LayoutSpace.BoxIn(space).scale * 1.3f);
+        foreach (var name in new[] { "FinishTitle", "NextMatchButton", "MenuButton", "FinishStatsRow" })
+        {
+            var part = Bounds(w, name);
+            Assert.True(Inside(part, layout), $"{name} {part}");
+            Assert.False(Overlaps(part, a) || Overlaps(part, b), $"{name} {part} over a result");
+        }
+        Assert.True(Bounds(w, "NextMatchButton").Y > a.Bottom);
+    }
 }
