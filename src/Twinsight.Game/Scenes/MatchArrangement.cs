@@ -12,7 +12,7 @@ namespace Twinsight.Game.Scenes;
 /// pictures sit side by side, as large as the width and the height between the bars allow, centred. What the
 /// layout put above the pictures (the top bar, the strategy line, the versus pieces) goes to the top, what it
 /// put below them (the bottom bar) to the bottom, both at <see cref="LandscapeBarScale"/> and centred; what it
-/// put between goes to the middle of the pictures' band. The panels and dialogs over the game panel keep their
+/// put between (over one of the pictures) goes to the middle of the pictures' band. The panels and dialogs over the game panel keep their
 /// portrait layout, fitted into the window's height and centred (their dims are made to cover any width).</para>
 /// </summary>
 public sealed class MatchArrangement : Component
@@ -28,9 +28,6 @@ public sealed class MatchArrangement : Component
 
     /// <summary>Portrait y above which an object counts as the header, below which as the footer.</summary>
     private const float HeaderBottom = 250f, FooterTop = 1730f;
-
-    /// <summary>The middle of the pictures' band in portrait.</summary>
-    private const float PortraitBandMiddle = (HeaderBottom + FooterTop) / 2f;
 
     private readonly List<Placed> _header = new();
     private readonly List<Placed> _footer = new();
@@ -229,7 +226,9 @@ public sealed class MatchArrangement : Component
             var centre = new Vector2(left + drawn.X / 2f, pictureTop + drawn.Y / 2f) + (f.Position - f.PortraitPictureCentre);
             f.PlaceCentred(centre, drawn + (f.Size - picture));
         }
-        foreach (var p in _middle) p.Move(new Vector2(middleX + (p.Position.X - 540f), bandMiddle + (p.Position.Y - PortraitBandMiddle)), 1f);
+        // What portrait puts over one of the stacked pictures (the hand-over banner, the time-out splash) goes over the
+        // middle of the two side by side.
+        foreach (var p in _middle) p.Move(new Vector2(middleX + (p.Position.X - 540f), bandMiddle), 1f);
 
         var (boxScale, offset) = LayoutSpace.BoxIn(space);
         foreach (var p in _boxes) p.Box(offset, boxScale);
