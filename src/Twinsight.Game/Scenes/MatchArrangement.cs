@@ -219,12 +219,12 @@ public sealed class MatchArrangement : Component
         _pic2?.Move(new Vector2(left2, pictureTop), scale);
         _pic3?.Move(new Vector2(left1, pictureTop), scale);
         // The pinch covers both pictures and the gap between them, unscaled (it only measures fingers).
-        _pinch?.Place(new Vector2(left1, pictureTop), new Vector2(left2 + drawn.X - left1, drawn.Y));
+        _pinch?.Place(new Vector2(left1, pictureTop), new Vector2(left2 + drawn.X - left1, drawn.Y), Vector2.Zero);
         foreach (var (f, second) in _frames)
         {
             var left = second ? left2 : left1;
             var centre = new Vector2(left + drawn.X / 2f, pictureTop + drawn.Y / 2f) + (f.Position - f.PortraitPictureCentre);
-            f.PlaceCentred(centre, drawn + (f.Size - picture));
+            f.Place(centre, drawn + (f.Size - picture), new Vector2(0.5f, 0.5f));
         }
         // What portrait puts over one of the stacked pictures (the hand-over banner, the time-out splash) goes over the
         // middle of the two side by side.
@@ -289,24 +289,13 @@ public sealed class MatchArrangement : Component
             Rect.LocalScale = new Vector3(Scale.X * scale, Scale.Y * scale, Scale.Z);
         }
 
-        /// <summary>At another place and size, unscaled, by its top-left corner.</summary>
-        public void Place(Vector2 topLeft, Vector2 size)
+        /// <summary>At another place (of <paramref name="pivot"/>, from the parent's top-left) and size, unscaled.</summary>
+        public void Place(Vector2 position, Vector2 size, Vector2 pivot)
         {
             Rect.AnchorMin = Vector2.Zero;
             Rect.AnchorMax = Vector2.Zero;
-            Rect.Pivot = Vector2.Zero;
-            Rect.AnchoredPosition = topLeft;
-            Rect.SizeDelta = size;
-            Rect.LocalScale = Scale;
-        }
-
-        /// <summary>At another centre and size, unscaled.</summary>
-        public void PlaceCentred(Vector2 centre, Vector2 size)
-        {
-            Rect.AnchorMin = Vector2.Zero;
-            Rect.AnchorMax = Vector2.Zero;
-            Rect.Pivot = new Vector2(0.5f, 0.5f);
-            Rect.AnchoredPosition = centre;
+            Rect.Pivot = pivot;
+            Rect.AnchoredPosition = position;
             Rect.SizeDelta = size;
             Rect.LocalScale = Scale;
         }
