@@ -7,6 +7,7 @@ public static class Program
     /// <summary>
     /// <c>window N [launcher flags]</c> measures N frames of the stress scene in a real window;
     /// <c>remote PICTURE [HOLD_MS] [launcher flags]</c> the game's cross promotion against a local server;
+    /// <c>match [launcher flags]</c> a match's steady frames and its re-arrangement when the window changes shape;
     /// <c>packs [window] [launcher flags]</c> a level pack's download (see <see cref="PackDownloadBench"/>);
     /// anything else goes to BenchmarkDotNet (<c>--filter '*HeadlessFrame*'</c>).
     /// </summary>
@@ -23,6 +24,11 @@ public static class Program
             var hold = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var ms) ? Math.Max(0, ms) : 0;
             if (Flags(args.Skip(hold > 0 || args.Length > 2 && args[2] == "0" ? 3 : 2)) is not { } options) return 2;
             return RemotePromoBench.Run(args[1], hold, options);
+        }
+        if (args.Length > 0 && args[0] == "match")
+        {
+            if (Flags(args.Skip(1)) is not { } options) return 2;
+            return MatchLayoutBench.Run(options);
         }
         if (args.Length > 0 && args[0] == "packs")
         {
