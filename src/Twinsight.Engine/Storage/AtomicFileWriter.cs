@@ -15,6 +15,7 @@ internal sealed class AtomicFileWriter
     private readonly DebugLog _log;
     private readonly Action<string, byte[]> _writeFile;
     private readonly string _logName;
+    private readonly Func<byte[], byte[]?>? _prepare;
 
     private byte[]? _pending;
     private TaskCompletionSource<bool>? _pendingDone;
@@ -26,12 +27,17 @@ internal sealed class AtomicFileWriter
     /// <param name="log">Receives one line per failed write.</param>
     /// <param name="writeFile">Replaces the real disk write in tests that need to hold a write back.</param>
     /// <param name="logName">What the file is, to start its log lines ("Preferences", "Remote config").</param>
-    internal AtomicFileWriter(string path, DebugLog log, Action<string, byte[]>? writeFile = null, string logName = "Preferences")
+    /// <param name="prepare">
+    /// Runs on the worker just before each write and gives the bytes to write instead, or null to hold the
+    /// snapshot back (the write then counts as not done, without a log line: the owner says why itself).
+    /// </param>
+    internal AtomicFileWriter(string path, DebugLog log, Action<string, byte[]>? writeFile = null, string logName = "Preferences", Func<byte[], byte[]?>? prepare = null)
     {
         _path = path;
         _log = log;
         _writeFile = writeFile ?? WriteAtomically;
         _logName = logName;
+        _prepare = prepare;
     }
 
     /// <summary>Queues a snapshot; returns at once.</summary>
@@ -99,6 +105,12 @@ internal sealed class AtomicFileWriter
     {
         try
         {
+            if (_prepare is not null)
+            {
+                var prepared = _prepare(bytes);
+                if (prepared is null) return false;
+                bytes = prepared;
+            }
             _writeFile(_path, bytes);
             return true;
         }

@@ -6,8 +6,12 @@ namespace Twinsight.Engine.Storage;
 /// <summary>
 /// The player's saved settings and progress: int and string values under case-sensitive keys, kept in
 /// memory and saved to one JSON file on <see cref="Flush"/>. A key holds one type at a time; writing the
-/// other type replaces it. Nothing here ever throws into the game because of the disk: an unreadable file
-/// is put aside and the store starts empty, a failed save is logged and retried on the next flush.
+/// other type replaces it. Nothing here ever throws into the game because of the disk: a corrupt file is
+/// put aside and the store starts empty, a failed save is logged and retried on the next flush.
+/// A file that is there but cannot be read (no permission, a lock held by a backup or sync program) is
+/// never saved over: the run starts empty, its values stay in memory, and every flush first tries the
+/// file again on the writer; once it reads, its values come back over this run's and saving
+/// resumes. A temp file left by a save that was killed before its rename is removed at start.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -17,6 +21,10 @@ public sealed class PreferenceStore : IDisposable
     private readonly string _path;
     private readonly DebugLog _log;
     private readonly AtomicFileWriter _writer;
+    private readonly Func<DateTime> _clock;
+
+    // True while the file is there but has not been read: nothing may be renamed over it. Under _gate.
+    private bool _unread;
 
     /// <summary>Opens the store and loads <paramref name="filePath"/> if it exists.</summary>
     /// <param name="filePath">The preference file, usually <see cref="DataFolder.PreferencesFileName"/> inside <see cref="DataFolder.Resolve"/>.</param>
@@ -34,12 +42,26 @@ public sealed class PreferenceStore : IDisposable
         ArgumentNullException.ThrowIfNull(clock);
         _path = Path.GetFullPath(filePath);
         _log = log;
-        _writer = new AtomicFileWriter(_path, log, writeFile);
-        Load(clock);
+        _clock = clock;
+        _writer = new AtomicFileWriter(_path, log, writeFile, prepare: BeforeWrite);
+        RemoveStaleTemp();
+        Load();
     }
 
     /// <summary>Full path of the preference file.</summary>
     public string FilePath => _path;
+
+    /// <summary>
+    /// True while the file is there but could not be read: the values are this run's only and flushes
+    /// keep them in memory (<see cref="WaitForWrites"/> answers false) until a flush finds the file readable.
+    /// </summary>
+    public bool IsHeldBack
+    {
+        get
+        {
+            lock (_gate) return _unread;
+        }
+    }
 
     /// <summary>The int under <paramref name="key"/>; 0 when absent or when the key holds a string.</summary>
     public int GetInt(string key)
@@ -103,35 +125,138 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
-    /// Blocks until everything flushed so far is on disk. False on timeout or when the last save failed.
+    /// Blocks until everything flushed so far is on disk. False on timeout, when the last save failed or
+    /// when it was held back because the file could not be read.
     /// </summary>
     public bool WaitForWrites(TimeSpan timeout) => _writer.WaitForWrites(timeout);
 
     /// <summary>Waits for pending saves to finish. The values stay readable afterwards.</summary>
     public void Dispose() => _writer.WaitForWrites(Timeout.InfiniteTimeSpan);
 
-    private void Load(Func<DateTime> clock)
+    private void Load()
     {
-        byte[] bytes;
+        var found = TryRead(out var bytes, out var failure);
+        if (found == FileState.Absent) return;
+        if (found == FileState.Unreadable)
+        {
+            _unread = true;
+            _log.Write($"Preferences: could not read '{_path}' ({failure}); it is left as it is and nothing is saved over it; this run starts empty and tries it again at each save");
+            return;
+        }
+        if (PreferenceFile.TryParse(bytes, _ints, _strings, out var reason)) return;
+        PutAside(reason);
+    }
+
+    private enum FileState
+    {
+        Absent,
+        Unreadable,
+        Read,
+    }
+
+    /// <summary>Reads the whole file; <see cref="FileState.Unreadable"/> with a short reason when something is there that cannot be read.</summary>
+    private FileState TryRead(out byte[] bytes, out string failure)
+    {
+        bytes = [];
+        failure = "";
         try
         {
-            if (!File.Exists(_path)) return;
+            if (!File.Exists(_path))
+            {
+                // A folder where the file should be is something we cannot read, not an empty store.
+                if (!Directory.Exists(_path)) return FileState.Absent;
+                failure = "it is a folder";
+                return FileState.Unreadable;
+            }
             bytes = File.ReadAllBytes(_path);
+            return FileState.Read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The file may be fine but locked or unreadable right now: leave it where it is.
-            _log.Write($"Preferences: could not read '{_path}', starting empty ({e.GetType().Name}: {e.Message})");
-            return;
+            // FileNotFound here means it went between the check and the read: treat it as still there
+            // but unreadable this time, and look again at the next save.
+            failure = $"{e.GetType().Name}: {e.Message}";
+            return FileState.Unreadable;
         }
-
-        if (PreferenceFile.TryParse(bytes, _ints, _strings, out var reason)) return;
-        PutAside(clock, reason);
     }
 
-    private void PutAside(Func<DateTime> clock, string reason)
+    /// <summary>
+    /// Runs on the writer before each save. While the file has not been read, it is read again first:
+    /// still unreadable, the snapshot is held back (the values stay in memory); readable, its values come
+    /// back and the save goes ahead with them; gone, the save goes ahead with this run's values.
+    /// </summary>
+    private byte[]? BeforeWrite(byte[] snapshot)
     {
-        var stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        lock (_gate)
+        {
+            if (!_unread) return snapshot;
+        }
+        var found = TryRead(out var bytes, out _);
+        if (found == FileState.Unreadable) return null;
+        if (found == FileState.Absent)
+        {
+            lock (_gate) _unread = false;
+            _log.Write($"Preferences: '{_path}' is no longer there; saving this run's values to it");
+            return snapshot;
+        }
+
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!PreferenceFile.TryParse(bytes, ints, strings, out var reason))
+        {
+            PutAside(reason);
+            lock (_gate) _unread = false;
+            return snapshot;
+        }
+        lock (_gate)
+        {
+            Recover(ints, strings);
+            _unread = false;
+            snapshot = PreferenceFile.Serialize(_ints, _strings);
+        }
+        _log.Write($"Preferences: '{_path}' can be read again; its {ints.Count + strings.Count} values are back and saving resumes");
+        return snapshot;
+    }
+
+    /// <summary>
+    /// Lays the values read late from the file over the ones set while it could not be read: the file
+    /// wins for every key it holds, keys only this run set are kept. This run started from an empty
+    /// store, so its progress counters count from nothing (one match played would otherwise put the
+    /// player back to level 1); what it may lose is a setting changed in those minutes.
+    /// </summary>
+    private void Recover(Dictionary<string, int> ints, Dictionary<string, string> strings)
+    {
+        foreach (var (key, value) in ints)
+        {
+            _strings.Remove(key);
+            _ints[key] = value;
+        }
+        foreach (var (key, value) in strings)
+        {
+            _ints.Remove(key);
+            _strings[key] = value;
+        }
+    }
+
+    /// <summary>A temp file is only ever half of a save that did not finish; the real file is the last whole one.</summary>
+    private void RemoveStaleTemp()
+    {
+        var temp = AtomicFileWriter.TempPathFor(_path);
+        try
+        {
+            if (!File.Exists(temp)) return;
+            File.Delete(temp);
+            _log.Write($"Preferences: removed '{temp}', left by a save that did not finish");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Preferences: could not remove '{temp}', left by a save that did not finish ({e.GetType().Name}: {e.Message})");
+        }
+    }
+
+    private void PutAside(string reason)
+    {
+        var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var baseName = _path + ".corrupt-" + stamp;
         var aside = baseName;
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = baseName + "-" + n;

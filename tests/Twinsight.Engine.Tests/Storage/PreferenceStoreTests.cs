@@ -156,7 +156,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_leftover_temp_file_is_ignored()
+    public void A_leftover_temp_file_is_removed_and_the_real_file_kept()
     {
         File.WriteAllText(PrefsPath, "{\"format\":1,\"ints\":{\"a\":4}}");
         File.WriteAllText(PrefsPath + ".tmp", "half-writ");
@@ -164,7 +164,11 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = Open();
 
         Assert.Equal(4, store.GetInt("a"));
-        Assert.Empty(_log.TakeNew());
+        // The half-written save is removed at start, with one line; the real file is not touched.
+        var line = Assert.Single(_log.TakeNew());
+        Assert.Contains(PrefsPath + ".tmp", line);
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Equal("{\"format\":1,\"ints\":{\"a\":4}}", File.ReadAllText(PrefsPath));
         store.Flush();
         Assert.True(store.WaitForWrites(Patience));
         Assert.Equal(4, Open().GetInt("a"));
