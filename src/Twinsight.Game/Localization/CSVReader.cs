@@ -12,14 +12,17 @@ public static class CSVReader
     /// <summary>Line separator: CR LF, LF CR, LF or CR, tried in that order at each position.</summary>
     public const string LINE_SPLIT_RE = @"\r\n|\n\r|\n|\r";
 
-    /// <summary>Cell separator: a comma followed, in the rest of the line, by an even number of double quotes.</summary>
+    /// <summary>
+    /// Cell separator: a comma followed, in the rest of the line, by an even number of double quotes. Kept
+    /// as the rule's definition; <see cref="SplitCells"/> applies it in one pass, because this expression
+    /// looks ahead to the end of the line from every comma, which is quadratic in a row's length.
+    /// </summary>
     public const string SPLIT_RE = @",(?=(?:[^""]*""[^""]*"")*(?![^""]*""))";
 
     /// <summary>Stripped from both ends of every data cell.</summary>
     public static readonly char[] TRIM_CHARS = { '"' };
 
     private static readonly Regex LineSplit = new(LINE_SPLIT_RE, RegexOptions.CultureInvariant);
-    private static readonly Regex CellSplit = new(SPLIT_RE, RegexOptions.CultureInvariant);
 
     /// <summary>
     /// The data rows in file order, each a map from column name (the header cell, as it stands) to a cell
@@ -32,18 +35,48 @@ public static class CSVReader
         var lines = LineSplit.Split(data);
         if (lines.Length <= 1) return rows;
 
-        var header = CellSplit.Split(lines[0]);
+        var header = SplitCells(lines[0]);
         for (var i = 1; i < lines.Length; i++)
         {
-            var values = CellSplit.Split(lines[i]);
+            var values = SplitCells(lines[i]);
             // Empty lines, the empty tail after a final line break and rows without a key all land here.
-            if (values.Length == 0 || values[0].Length == 0) continue;
+            if (values[0].Length == 0) continue;
             var row = new Dictionary<string, object>(StringComparer.Ordinal);
-            var count = Math.Min(header.Length, values.Length);
+            var count = Math.Min(header.Count, values.Count);
             for (var j = 0; j < count; j++) row[header[j]] = Typed(Clean(values[j]));
             rows.Add(row);
         }
         return rows;
+    }
+
+    /// <summary>
+    /// Splits a line into cells by the <see cref="SPLIT_RE"/> rule in linear time: the quotes are counted
+    /// once, then each comma splits when the count of quotes still ahead of it is even.
+    /// </summary>
+    internal static List<string> SplitCells(string line)
+    {
+        var quotesAhead = 0;
+        foreach (var c in line)
+        {
+            if (c == '"') quotesAhead++;
+        }
+        var cells = new List<string>();
+        var start = 0;
+        for (var i = 0; i < line.Length; i++)
+        {
+            var c = line[i];
+            if (c == '"')
+            {
+                quotesAhead--;
+            }
+            else if (c == ',' && (quotesAhead & 1) == 0)
+            {
+                cells.Add(line[start..i]);
+                start = i + 1;
+            }
+        }
+        cells.Add(line[start..]);
+        return cells;
     }
 
     private static string Clean(string cell) => cell.TrimStart(TRIM_CHARS).TrimEnd(TRIM_CHARS).Replace("\\", "", StringComparison.Ordinal);

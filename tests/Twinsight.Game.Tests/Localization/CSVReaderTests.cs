@@ -100,4 +100,20 @@ public class CSVReaderTests
         Assert.IsType(expected.GetType(), value);
         Assert.Equal(expected, value);
     }
+
+    [Fact]
+    public void A_row_of_a_megabyte_reads_in_one_pass()
+    {
+        // 150,000 cells, a third of them quoted with commas inside. Split by looking ahead to the end of
+        // the line from every comma this takes hours; in one pass it is a blink.
+        var line = new System.Text.StringBuilder("long");
+        for (var i = 0; line.Length < 1024 * 1024; i++) line.Append(i % 3 == 0 ? ",\"a, b\"" : ",cell");
+        var header = "Code" + string.Concat(Enumerable.Range(1, 150_000).Select(i => ",C" + i));
+
+        var row = Assert.Single(CSVReader.Read(header + "\n" + line));
+
+        Assert.Equal("long", row["Code"]);
+        Assert.Equal("a, b", row["C1"]);
+        Assert.Equal("cell", row["C2"]);
+    }
 }
