@@ -21,11 +21,13 @@ public sealed class DataFiles
 
     /// <summary>
     /// A growing text file of the data folder; <paramref name="logPrefix"/> starts its log lines. A name
-    /// with a folder part or a parent step is refused.
+    /// with a folder part or a parent step is refused. With <paramref name="maxBytes"/> above 0 the file
+    /// never grows past it: the line that would take it over first moves it to the one old copy
+    /// (<see cref="LineAppender.RotatedPath"/>, replacing the older one) and starts a new file.
     /// </summary>
-    public LineAppender Appender(string name, string logPrefix)
+    public LineAppender Appender(string name, string logPrefix, long maxBytes = 0)
     {
         if (name.Length == 0 || name != Path.GetFileName(name) || name is "." or "..") throw new ArgumentException($"'{name}' is not a plain file name", nameof(name));
-        return new LineAppender(Path.Combine(Folder, name), _log, logPrefix);
+        return new LineAppender(Path.Combine(Folder, name), _log, logPrefix, maxBytes);
     }
 }

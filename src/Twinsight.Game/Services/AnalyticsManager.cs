@@ -14,6 +14,13 @@ public sealed class AnalyticsManager : Component
     /// <summary>Most parameters an event may carry.</summary>
     public const int MaxParameters = 4;
 
+    /// <summary>
+    /// Most single-parameter events kept waiting for a service whose check has not answered; later ones
+    /// are dropped, so a check that never answers costs bounded memory. Once the check has failed no new
+    /// event waits: it could never be sent.
+    /// </summary>
+    public const int MaxQueued = 10_000;
+
     /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
     public static AnalyticsManager? Instance => Twinsight.Engine.Core.GameRuntime.Current?.Instances.Get<AnalyticsManager>();
 
@@ -27,6 +34,8 @@ public sealed class AnalyticsManager : Component
     // of a new event happen under this one lock, so an event sent during the flush goes out after the queue.
     private readonly object _gate = new();
     private bool _ownsDriverCommand;
+    private bool _toldQueueFull;
+    private bool _serviceFailed;
 
     /// <summary>The service events go to, or null.</summary>
     public IAnalyticsService? Service => _service;
@@ -62,6 +71,7 @@ public sealed class AnalyticsManager : Component
         if (status != DependencyStatus.Available)
         {
             Runtime.Log.Write($"Analytics: not all dependencies of the analytics service could be resolved: {status}");
+            lock (_gate) _serviceFailed = true;
             return;
         }
         lock (_gate)
@@ -109,8 +119,23 @@ public sealed class AnalyticsManager : Component
         if (parameters.Length < 3) return;
         lock (_gate)
         {
-            if (isServiceReady_) _service!.LogEvent(parameters[0], parameters[1], parameters[2]);
-            else eventList.Add(new QueuedEvent(parameters[0], parameters[1], parameters[2]));
+            if (isServiceReady_)
+            {
+                _service!.LogEvent(parameters[0], parameters[1], parameters[2]);
+            }
+            else if (_serviceFailed)
+            {
+                // Never ready: dropped, like the events with several parameters.
+            }
+            else if (eventList.Count < MaxQueued)
+            {
+                eventList.Add(new QueuedEvent(parameters[0], parameters[1], parameters[2]));
+            }
+            else if (!_toldQueueFull)
+            {
+                _toldQueueFull = true;
+                Runtime.Log.Write($"Analytics: {MaxQueued} events are waiting for the service; later ones are dropped");
+            }
         }
     }
 

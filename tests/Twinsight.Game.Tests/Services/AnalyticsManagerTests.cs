@@ -149,6 +149,56 @@ public class AnalyticsManagerTests
     }
 
     [Fact]
+    public void Waiting_events_are_bounded_and_none_wait_once_the_check_failed()
+    {
+        var service = new FakeService();
+        var (host, analytics) = Make(service);
+        using var _ = host;
+        for (var i = 0; i < AnalyticsManager.MaxQueued + 50; i++) analytics.TrackEvent("e", "i", "x");
+        Assert.Equal(AnalyticsManager.MaxQueued, analytics.QueuedCount);
+        Assert.Single(host.Runtime.Log.Snapshot(), l => l.Contains("later ones are dropped"));
+
+        var (failedHost, failed) = Make(new FakeService());
+        using var __ = failedHost;
+        ((FakeService)failed.Service!).Done!(DependencyStatus.UnavailablePermission);
+        for (var i = 0; i < 50; i++) failed.TrackEvent("e", "i", "x");
+        Assert.Equal(0, failed.QueuedCount);
+    }
+
+    [Fact]
+    public void A_long_run_keeps_a_window_of_events_in_memory_and_two_capped_files_on_disk()
+    {
+        var folder = Directory.CreateTempSubdirectory("twinsight-events-").FullName;
+        var log = new DebugLog(null);
+        var service = new LocalAnalyticsService(new DataFiles(folder, log), log, () => 12.5);
+        var (host, analytics) = Make(service);
+        // About 160 bytes a line: 8,000 events are well past the file's limit, and four windows.
+        var padding = new string('p', 100);
+        using (host)
+        {
+            Assert.True(service.WaitForCheck(TimeSpan.FromSeconds(10)));
+            for (var i = 0; i < 8000; i++) analytics.TrackEventMultiParam("button_tap", new List<(string, string)> { ("button_name", $"B{i}"), ("screen_name", padding) });
+
+            var kept = service.Logged();
+            Assert.Equal(LocalAnalyticsService.Window, kept.Count);
+            Assert.Equal($"B{8000 - LocalAnalyticsService.Window}", kept[0].Parameters[0].Value);
+            Assert.Equal("B7999", kept[^1].Parameters[0].Value);
+            var answer = host.Runtime.DriverCommands["events"](new JsonObject());
+            Assert.Equal(LocalAnalyticsService.Window, answer["events"]!.AsArray().Count);
+            Assert.True(log.Snapshot().Count <= DebugLog.Window);
+        }
+
+        var current = Path.Combine(folder, LocalAnalyticsService.FileName);
+        var old = Path.Combine(folder, LocalAnalyticsService.RotatedFileName);
+        Assert.InRange(new FileInfo(current).Length, 1, LocalAnalyticsService.MaxFileBytes);
+        Assert.InRange(new FileInfo(old).Length, LocalAnalyticsService.MaxFileBytes / 2, LocalAnalyticsService.MaxFileBytes);
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        var last = File.ReadLines(current).Last();
+        Assert.Equal("B7999", JsonNode.Parse(last)!["params"]![0]![1]!.GetValue<string>());
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void A_second_manager_removes_itself_and_leaves_the_driver_command_to_the_first()
     {
         var service = new FakeService();
