@@ -88,7 +88,8 @@ public sealed partial class GameRuntime
         // Objects go first, so services that write on destroy still reach the store.
         Scenes.UnloadAll();
         Prefs.Flush();
-        if (!Prefs.WaitForWrites(TimeSpan.FromSeconds(5))) Log.Write("Prefs: the last save did not finish before exit");
+        if (Prefs.IsHeldBack) Log.Write("Prefs: the preference file could not be read in this run; it was left as it was, and this run's changes were not saved");
+        else if (!Prefs.WaitForWrites(TimeSpan.FromSeconds(5))) Log.Write("Prefs: the last save did not finish before exit");
         Prefs.Dispose();
         Downloads.Dispose();
         Remote.Dispose();
