@@ -70,17 +70,36 @@ public sealed partial class GameProcess : IDisposable
     }
 
     /// <summary>Sends a command and waits for its answer, whatever its "ok".</summary>
-    public JsonObject Send(string json, int timeoutSeconds = 60)
+    public JsonObject Send(string json, int timeoutSeconds = 60) => (JsonObject)JsonNode.Parse(SendLine(json, timeoutSeconds))!;
+
+    /// <summary>Sends a line, whatever it holds, and waits for the answer line, as the game wrote it.</summary>
+    public string SendLine(string line, int timeoutSeconds = 60)
     {
-        _process.StandardInput.WriteLine(json);
+        _process.StandardInput.WriteLine(line);
         _process.StandardInput.Flush();
-        var line = _answers.Take(TimeSpan.FromSeconds(timeoutSeconds));
-        if (line is null)
+        return TakeAnswer(line, timeoutSeconds);
+    }
+
+    /// <summary>Sends bytes as they are (not necessarily UTF-8) and a line break, and waits for the answer line.</summary>
+    public string SendBytes(byte[] line, int timeoutSeconds = 60)
+    {
+        _process.StandardInput.Flush();
+        var stream = _process.StandardInput.BaseStream;
+        stream.Write(line);
+        stream.WriteByte((byte)'\n');
+        stream.Flush();
+        return TakeAnswer(Convert.ToHexString(line), timeoutSeconds);
+    }
+
+    private string TakeAnswer(string line, int timeoutSeconds)
+    {
+        var answer = _answers.Take(TimeSpan.FromSeconds(timeoutSeconds));
+        if (answer is null)
         {
             var why = _answers.Ended ? "the game closed its output" : $"no answer within {timeoutSeconds} s";
-            throw new Xunit.Sdk.XunitException($"{why} after {json}; game log:\n{Log}");
+            throw new Xunit.Sdk.XunitException($"{why} after {line}; game log:\n{Log}");
         }
-        return (JsonObject)JsonNode.Parse(line)!;
+        return answer;
     }
 
     /// <summary>Sends a command and checks that the game carried it out.</summary>

@@ -14,5 +14,8 @@ internal sealed class DriverOp
     /// <summary>The answer, built when the op is finished.</summary>
     public required Func<JsonObject> Answer;
 
+    /// <summary>The command's name, for an answer that fails to build.</summary>
+    public string Name = "";
+
     public int FramesRun;
 }

@@ -7,28 +7,45 @@ namespace Twinsight.Engine.Automation;
 
 public sealed partial class DriverSession
 {
+    // The bounds of the arguments (docs/driver.md): a command can neither hang the run nor hand the game a value no device gives.
+
+    /// <summary>The longest <c>advance</c>: an hour, 216,000 frames on the headless host (a few seconds of work in a menu).</summary>
+    public const double MaxAdvanceSeconds = 3600;
+
+    /// <summary>The most frames one <c>frames</c> runs.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>The highest touch id (ids run from 0, the mouse).</summary>
+    public const int MaxTouchId = 31;
+
+    /// <summary>The farthest a point may lie from the layout's origin, in layout units.</summary>
+    public const double MaxCoordinate = 100_000;
+
+    /// <summary>The most notches one <c>wheel</c> turns.</summary>
+    public const double MaxWheelNotches = 1000;
+
+    /// <summary>The largest accelerometer reading, in g.</summary>
+    public const double MaxAcceleration = 100;
+
     private (JsonObject? answer, DriverOp? op) Execute(string name, JsonObject c)
     {
         switch (name)
         {
             case "advance":
             {
-                var seconds = Number(c, "seconds");
-                if (seconds < 0 || seconds > 3600) throw new DriverError("\"seconds\" must be between 0 and 3600");
+                var seconds = Number(c, "seconds", 0, MaxAdvanceSeconds);
                 if (_host.IsHeadless) return FramesOp(HeadlessHost.FramesFor(seconds));
                 var until = _runtime.Clock.RealTime + seconds;
                 return (null, new DriverOp { Done = _ => _runtime.Clock.RealTime + 1e-6 >= until, Answer = TimeAnswer });
             }
             case "frames":
             {
-                var n = (int)Number(c, "n");
-                if (n < 0 || n > 1_000_000) throw new DriverError("\"n\" must be between 0 and 1000000");
-                return FramesOp(n);
+                return FramesOp(Whole(c, "n", 0, MaxFrames));
             }
             case "tap":
             {
                 var p = Point(c);
-                var id = c["id"] is null ? 0 : (int)Number(c, "id");
+                var id = c["id"] is null ? 0 : Whole(c, "id", 0, MaxTouchId);
                 return (null, new DriverOp
                 {
                     Before = f => _runtime.Input.Push(new RawInput(f == 0 ? RawInputKind.PointerDown : RawInputKind.PointerUp, id, p)),
@@ -45,7 +62,7 @@ public sealed partial class DriverSession
                     "up" => RawInputKind.PointerUp,
                     var other => throw new DriverError($"unknown phase '{other}' (down, move or up)"),
                 };
-                var input = new RawInput(kind, (int)Number(c, "id"), Point(c));
+                var input = new RawInput(kind, Whole(c, "id", 0, MaxTouchId), Point(c));
                 return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.Push(input); }, Done = f => f >= 1, Answer = TimeAnswer });
             }
             case "key":
@@ -78,9 +95,7 @@ public sealed partial class DriverSession
             case "focus":
             {
                 // As the window losing the focus (or being minimised) or getting it back, through the same queue as SDL's events.
-                var node = c["on"] ?? throw new DriverError("missing \"on\"");
-                if (node.GetValueKind() is not (System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False)) throw new DriverError("\"on\" must be true or false");
-                var input = new RawInput(node.GetValue<bool>() ? RawInputKind.FocusGained : RawInputKind.FocusLost, 0, default);
+                var input = new RawInput(Flag(c, "on") ? RawInputKind.FocusGained : RawInputKind.FocusLost, 0, default);
                 return (null, new DriverOp
                 {
                     Before = f => { if (f == 0) _runtime.Input.Push(input); },
@@ -96,22 +111,22 @@ public sealed partial class DriverSession
             case "hover":
             {
                 // The mouse over a point with no button held (or, with "left": true, gone from the window).
-                var input = c["left"]?.GetValue<bool>() == true
+                var input = c["left"] is not null && Flag(c, "left")
                     ? new RawInput(RawInputKind.HoverLeft, 0, default)
                     : new RawInput(RawInputKind.Hover, 0, Point(c));
                 return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.Push(input); }, Done = f => f >= 1, Answer = TimeAnswer });
             }
             case "wheel":
             {
-                var input = new RawInput(RawInputKind.Wheel, 0, Point(c), Delta: (float)Number(c, "delta"));
+                var input = new RawInput(RawInputKind.Wheel, 0, Point(c), Delta: (float)Number(c, "delta", -MaxWheelNotches, MaxWheelNotches));
                 return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.Push(input); }, Done = f => f >= 1, Answer = TimeAnswer });
             }
             case "accel":
-                _runtime.Input.Acceleration = new Vector3((float)Number(c, "x"), (float)Number(c, "y"), (float)Number(c, "z"));
+                _runtime.Input.Acceleration = new Vector3(Axis(c, "x"), Axis(c, "y"), Axis(c, "z"));
                 return (Ok(), null);
             case "load":
             {
-                var index = (int)Number(c, "scene");
+                var index = Whole(c, "scene", int.MinValue, int.MaxValue);
                 if (!_runtime.Scenes.IsRegistered(index)) throw new DriverError($"no scene {index}");
                 _runtime.Scenes.LoadScene(index);
                 return (null, new DriverOp { Done = f => f >= 1, Answer = StateAnswer });
@@ -164,7 +179,11 @@ public sealed partial class DriverSession
         return (null, new DriverOp { Done = f => f >= n, Answer = TimeAnswer });
     }
 
-    private static Vector2 Point(JsonObject c) => new((float)Number(c, "x"), (float)Number(c, "y"));
+    /// <summary>A layout point; far beyond any window (the widest layout is 2520 units), but finite.</summary>
+    private static Vector2 Point(JsonObject c) => new((float)Number(c, "x", -MaxCoordinate, MaxCoordinate), (float)Number(c, "y", -MaxCoordinate, MaxCoordinate));
+
+    /// <summary>An accelerometer axis in g.</summary>
+    private static float Axis(JsonObject c, string key) => (float)Number(c, key, -MaxAcceleration, MaxAcceleration);
 
     private JsonObject TimeAnswer() => Ok(new JsonObject
     {

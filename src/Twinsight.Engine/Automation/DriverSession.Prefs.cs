@@ -25,10 +25,9 @@ public sealed partial class DriverSession
             case "prefs.set":
             {
                 var key = Text(c, "key");
-                if (c["int"] is { } i)
+                if (c["int"] is not null)
                 {
-                    if (i.GetValueKind() != JsonValueKind.Number) throw new DriverError("\"int\" must be a number");
-                    prefs.SetInt(key, i.GetValue<int>());
+                    prefs.SetInt(key, Whole(c, "int", int.MinValue, int.MaxValue));
                 }
                 else if (c["string"] is not null)
                 {

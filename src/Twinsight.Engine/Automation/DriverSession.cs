@@ -19,6 +19,12 @@ public sealed partial class DriverSession
     private readonly object _gate = new();
     private DriverOp? _op;
 
+    /// <summary>Nesting a command may have; deeper lines get an error answer.</summary>
+    public const int MaxDepth = 64;
+
+    // A repeated key is refused by the parse (a JSON object would throw on it later, outside any answer).
+    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false, MaxDepth = MaxDepth };
+
     public DriverSession(GameRuntime runtime, IDriverHost host, TextWriter output)
     {
         _runtime = runtime;
@@ -55,7 +61,6 @@ public sealed partial class DriverSession
             string? line;
             lock (_gate) line = _lines.Count > 0 ? _lines.Dequeue() : null;
             if (line is null) break;
-            if (string.IsNullOrWhiteSpace(line)) continue;
             Start(line);
         }
         _op?.Before?.Invoke(_op.FramesRun);
@@ -69,19 +74,43 @@ public sealed partial class DriverSession
         op.FramesRun++;
         if (!op.Done(op.FramesRun)) return;
         _op = null;
-        Reply(op.Answer());
+        JsonObject answer;
+        try
+        {
+            answer = op.Answer();
+        }
+        catch (Exception ex)
+        {
+            answer = Failure(op.Name, ex);
+        }
+        Reply(answer);
     }
 
     private void Start(string line)
     {
+        if (string.IsNullOrWhiteSpace(line))
+        {
+            // Every line gets its answer, a blank one too: a script counting answers never waits for ever.
+            Reply(Error("empty line: expected an object with a \"cmd\" string"));
+            return;
+        }
         JsonObject? command;
         try
         {
-            command = JsonNode.Parse(line) as JsonObject;
+            command = JsonNode.Parse(line, null, ParseOptions) as JsonObject;
+            // The node reads its strings only when asked: read them all now, so a bad one fails here and not in a handler.
+            if (command is not null) CheckText(command, 0);
         }
         catch (JsonException ex)
         {
+            // A repeated key ends up here too (the parse is told to refuse them).
             Reply(Error($"not JSON: {ex.Message}"));
+            return;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+        {
+            // An escaped lone surrogate ("\ud800") is valid JSON but no text; a line handed in with a raw one is not even that.
+            Reply(Error("not JSON text: a string holds a lone surrogate (UTF-16 halves must come in pairs)"));
             return;
         }
         if (command is null || command["cmd"]?.GetValueKind() != JsonValueKind.String)
@@ -93,22 +122,74 @@ public sealed partial class DriverSession
         try
         {
             var result = Execute(name, command);
-            if (result.op is not null) _op = result.op;
+            if (result.op is not null)
+            {
+                result.op.Name = name;
+                _op = result.op;
+            }
             else Reply(result.answer!);
         }
-        catch (DriverError ex)
+        catch (Exception ex)
         {
-            Reply(Error(ex.Message));
+            Reply(Failure(name, ex));
         }
-        catch (Exception ex) when (ex is InvalidOperationException or FormatException or JsonException or ArgumentException)
+    }
+
+    /// <summary>
+    /// The answer to a command that threw: its own error for a refused argument, "bad arguments" for a value of
+    /// the wrong kind, and for anything else (a fault of a handler) a log line too. Nothing leaves the session.
+    /// </summary>
+    private JsonObject Failure(string name, Exception ex)
+    {
+        switch (ex)
         {
-            Reply(Error($"bad arguments for '{name}': {ex.Message}"));
+            case DriverError:
+                return Error(ex.Message);
+            case InvalidOperationException or FormatException or JsonException or ArgumentException or OverflowException:
+                return Error($"bad arguments for '{name}': {ex.Message}");
+            default:
+                _runtime.Log.Write($"Driver: '{name}' failed: {ex}");
+                return Error($"'{name}' failed: {ex.GetType().Name}: {ex.Message}");
+        }
+    }
+
+    /// <summary>Reads every key and string of the command once, so text that is not valid UTF-16 throws now.</summary>
+    private static void CheckText(JsonNode node, int depth)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var (_, child) in o)
+                {
+                    if (child is not null) CheckText(child, depth + 1);
+                }
+                break;
+            case JsonArray a:
+                foreach (var child in a)
+                {
+                    if (child is not null) CheckText(child, depth + 1);
+                }
+                break;
+            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                v.GetValue<string>();
+                break;
         }
     }
 
     private void Reply(JsonObject answer)
     {
-        _output.WriteLine(answer.ToJsonString());
+        string text;
+        try
+        {
+            // The writer turns a lone surrogate into U+FFFD, so an echoed argument stays valid JSON.
+            text = answer.ToJsonString();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+        {
+            _runtime.Log.Write($"Driver: an answer could not be written: {ex.Message}");
+            text = "{\"ok\":false,\"error\":\"the answer could not be written as JSON\"}";
+        }
+        _output.WriteLine(text);
         _output.Flush();
     }
 
@@ -134,7 +215,36 @@ public sealed partial class DriverSession
     private static double Number(JsonObject c, string key)
     {
         var node = c[key] ?? throw new DriverError($"missing \"{key}\"");
-        return node.GetValueKind() == JsonValueKind.Number ? node.GetValue<double>() : throw new DriverError($"\"{key}\" must be a number");
+        if (node.GetValueKind() != JsonValueKind.Number) throw new DriverError($"\"{key}\" must be a number");
+        // 1e400 reads as infinity: no handler wants that.
+        var value = node.GetValue<double>();
+        return double.IsFinite(value) ? value : throw new DriverError($"\"{key}\" must be a finite number");
+    }
+
+    /// <summary>A number within [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    private static double Number(JsonObject c, string key, double min, double max)
+    {
+        var value = Number(c, key);
+        return value >= min && value <= max ? value : throw new DriverError($"\"{key}\" must be between {min} and {max}");
+    }
+
+    /// <summary>A whole number within [<paramref name="min"/>, <paramref name="max"/>] (checked before it is cast, so 1e10 is refused, not wrapped).</summary>
+    private static int Whole(JsonObject c, string key, int min, int max)
+    {
+        var value = Number(c, key);
+        if (value != Math.Floor(value)) throw new DriverError($"\"{key}\" must be a whole number");
+        return value >= min && value <= max ? (int)value : throw new DriverError($"\"{key}\" must be between {min} and {max}");
+    }
+
+    private static bool Flag(JsonObject c, string key)
+    {
+        var node = c[key] ?? throw new DriverError($"missing \"{key}\"");
+        return node.GetValueKind() switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new DriverError($"\"{key}\" must be true or false"),
+        };
     }
 
     private static string Text(JsonObject c, string key)

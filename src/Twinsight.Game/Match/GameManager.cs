@@ -179,11 +179,23 @@ public sealed class GameManager : Component
 
     public void MenuScene(bool pause) => Panels.MenuScene(pause);
 
-    public void NewMatch() => Panels.NewMatch();
+    public void NewMatch()
+    {
+        // The restart dialog may still be open when a reveal that was on its way decides the match beneath it.
+        if (Deciding) return;
+        Panels.NewMatch();
+    }
+
+    /// <summary>
+    /// True from the decision until the results show: the match is won or decided but its progress and record
+    /// are written only at the end of the finish sequence, so nothing may leave or restart it meanwhile (about 1 to 3 s).
+    /// </summary>
+    private bool Deciding => Flow.Phase == MatchPhase.Finishing;
 
     /// <summary>The home button (and the back key of a versus match): the match pauses under the leave dialog.</summary>
     public void HomePopUp()
     {
+        if (Deciding) return;
         if (View.PopUpHome is not { } home || !home)
         {
             Home();
@@ -196,6 +208,7 @@ public sealed class GameManager : Component
     /// <summary>The restart button: the match pauses under the restart dialog.</summary>
     public void RestartPopUp()
     {
+        if (Deciding) return;
         if (View.PopUpRestart is not { } restart || !restart) return;
         restart.Show(true);
         Panels.PauseUnderDialog();
@@ -207,7 +220,7 @@ public sealed class GameManager : Component
     /// <summary>Reports leaving the match and goes to the menu; progress is not written.</summary>
     public void Home()
     {
-        if (Panels.Leaving) return;
+        if (Panels.Leaving || Deciding) return;
         // Over the lose panel's buttons the back key is its menu button.
         if (View.LosePanel is { ButtonsUp: true } lose)
         {

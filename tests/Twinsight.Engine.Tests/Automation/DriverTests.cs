@@ -208,6 +208,20 @@ public class DriverTests
     [InlineData("""{"cmd":"focus"}""", "missing \"on\"")]
     [InlineData("""{"cmd":"focus","on":0}""", "true or false")]
     [InlineData("""{"cmd":"key","name":"ctrl+h"}""", "unknown key")]
+    [InlineData("""{"cmd":"state","cmd":"state"}""", "Duplicate property 'cmd'")]
+    [InlineData("""{"cmd":"\ud800"}""", "lone surrogate")]
+    [InlineData("", "empty line")]
+    [InlineData("""{"cmd":"state","a":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}""", "maximum configured depth")]
+    [InlineData("""{"cmd":"advance","seconds":1e9}""", "between 0 and 3600")]
+    [InlineData("""{"cmd":"advance","seconds":1e400}""", "finite")]
+    [InlineData("""{"cmd":"frames","n":-1}""", "between 0 and 1000000")]
+    [InlineData("""{"cmd":"frames","n":1e10}""", "between 0 and 1000000")]
+    [InlineData("""{"cmd":"frames","n":2.5}""", "whole number")]
+    [InlineData("""{"cmd":"tap","x":1,"y":1,"id":99}""", "between 0 and 31")]
+    [InlineData("""{"cmd":"tap","x":-1e400,"y":1}""", "finite")]
+    [InlineData("""{"cmd":"wheel","x":1,"y":1,"delta":1e30}""", "\"delta\" must be between")]
+    [InlineData("""{"cmd":"hover","left":"yes"}""", "true or false")]
+    [InlineData("""{"cmd":"prefs.set","key":"k","int":3000000000}""", "between")]
     public void Bad_commands_answer_with_an_error_and_the_session_goes_on(string line, string error)
     {
         var (w, d) = Make();
