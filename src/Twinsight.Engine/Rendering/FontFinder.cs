@@ -45,17 +45,17 @@ public static class FontFinder
     private const int AnyTtfLimit = 8;
 
     /// <summary>
-    /// The candidates of this machine: the shipped faces in <paramref name="programFolder"/> (the program's
-    /// folder when null) first, then the system's. The bold list ends with the regular one, since a regular
-    /// face is better than no bold.
+    /// The candidates of this machine: the shipped faces in <paramref name="shippedFolder"/> (when null, the
+    /// <see cref="ShippedFolder"/> beside the program) first, then the system's. The bold list ends with the
+    /// regular ones, since a regular face is better than no bold.
     /// </summary>
-    public static FontCandidates Find(string? programFolder = null)
+    public static FontCandidates Find(string? shippedFolder = null)
     {
         string[] regular, bold, fallback;
         if (OperatingSystem.IsWindows()) (regular, bold, fallback) = (WindowsRegular, WindowsBold, WindowsRegular);
         else if (OperatingSystem.IsMacOS()) (regular, bold, fallback) = (MacRegular, MacBold, MacRegular);
         else (regular, bold, fallback) = (LinuxRegular, LinuxBold, LinuxFallback);
-        var shipped = Path.Combine(programFolder ?? AppContext.BaseDirectory, ShippedFolder);
+        var shipped = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, ShippedFolder);
         var regulars = Existing(new[] { Path.Combine(shipped, ShippedRegular) }.Concat(regular)).Concat(AnyTtf()).Distinct(StringComparer.Ordinal).ToList();
         var bolds = Existing(new[] { Path.Combine(shipped, ShippedBold) }.Concat(bold)).Concat(regulars).Distinct(StringComparer.Ordinal).ToList();
         return new FontCandidates(regulars, bolds, Existing(fallback).ToList());
