@@ -26,6 +26,9 @@ public sealed class HostOptions
     /// <summary>Content folder override.</summary>
     public string? ContentDir { get; set; }
 
+    /// <summary>Folder of the game's own fonts (--fonts), instead of the one beside the program; the system's fonts still follow.</summary>
+    public string? FontsDir { get; set; }
+
     /// <summary>Window size override, for screenshots and benchmarks.</summary>
     public int Width { get; set; } = 540;
 
@@ -60,6 +63,7 @@ public sealed class HostOptions
                 case "--driver": o.Driver = true; break;
                 case "--data-dir": o.DataDir = Next() ?? Fail(ref error, a); break;
                 case "--content": o.ContentDir = Next() ?? Fail(ref error, a); break;
+                case "--fonts": o.FontsDir = Next() ?? Fail(ref error, a); break;
                 case "--lang": o.Language = Next() ?? Fail(ref error, a); break;
                 case "--remote-config": o.RemoteConfig = Next() ?? Fail(ref error, a); break;
                 case "--seed": o.Seed = NextInt() ?? FailInt(ref error, a); break;

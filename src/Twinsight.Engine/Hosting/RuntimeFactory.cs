@@ -40,7 +40,7 @@ public static class RuntimeFactory
         {
             Log = log,
             Seed = seed,
-            TextMeasurer = Fonts(log),
+            TextMeasurer = Fonts(log, options.FontsDir),
             Textures = textures,
             ContentFolder = options.ContentDir ?? FindContent(),
             DeviceLanguage = language,
@@ -57,10 +57,10 @@ public static class RuntimeFactory
         });
     }
 
-    /// <summary>The process's fonts, read once (tests build many runtimes).</summary>
-    public static FontLibrary Fonts(DebugLog log)
+    /// <summary>The process's fonts, read once (tests build many runtimes); the first call's folder of the game's own fonts counts.</summary>
+    public static FontLibrary Fonts(DebugLog log, string? shippedFolder = null)
     {
-        lock (FontsGate) return _fonts ??= new FontLibrary(log);
+        lock (FontsGate) return _fonts ??= new FontLibrary(log, FontFinder.Find(shippedFolder));
     }
 
     /// <summary>The content folder beside the program, if there is one.</summary>

@@ -43,7 +43,7 @@ public sealed class SpriteLibrary
                 // Nine-slice borders are the content's own; a folder added later has none.
                 if (border == default && ReferenceEquals(folder, SpritesFolder)) border = SliceOf(name);
                 if (_factory.TryLoadPng(stream, out var texture, out var w, out var h)) sprite = new Sprite(name, w, h, texture, border);
-                else _log.Write($"Sprites: '{path}' is not a readable PNG");
+                else _log.Write($"Sprites: '{path}' is not a readable PNG{WhyUnreadable(path)}; it draws as its plain tint");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -56,6 +56,20 @@ public sealed class SpriteLibrary
         }
         _sprites[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>What is wrong with a file the factory refused, for its log line; read again only on that failure path.</summary>
+    private static string WhyUnreadable(string path)
+    {
+        try
+        {
+            var report = PngCheck.Inspect(File.ReadAllBytes(path));
+            return report.Sound ? "" : $" ({report.Fault})";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
     }
 
     /// <summary>

@@ -147,11 +147,29 @@ public sealed class ContentCheck
         if (CoordinatesFault(bytes, Name(index)) is { } coordinates) return new ContentFault(index, textFile, ContentFaultKind.Coordinates, coordinates);
         if (manifest is not null && manifest.Differs(textFile, bytes)) return new ContentFault(index, textFile, ContentFaultKind.Coordinates, Changed);
 
+        return PicturesFault(index, altered =>
+        {
+            var file = PictureFile(index, altered);
+            return (file, content.ReadBytes(file, out var unread), unread);
+        }, manifest);
+    }
+
+    /// <summary>
+    /// Checks a level's two pictures as <see cref="CheckLevel"/> does: each read by <paramref name="read"/>
+    /// (picture A for false, B for true: the file's name for the log, its bytes or null, and why it cannot be
+    /// read), decoded whole as a PNG (<see cref="PngCheck"/>), the same as the file that shipped when there is a
+    /// manifest, both of one size and, with <paramref name="levelSize"/>, of a level picture's. Null when both are
+    /// sound, otherwise the first fault. Runs on any thread, as long as <paramref name="read"/> does.
+    /// </summary>
+    public static ContentFault? PicturesFault(int index, Func<bool, (string file, byte[]? bytes, string? failure)> read, ContentManifest? manifest, bool levelSize = true)
+    {
+        ArgumentNullException.ThrowIfNull(read);
         var sizes = new (int w, int h)[2];
+        var files = new string[2];
         for (var side = 0; side < 2; side++)
         {
-            var file = PictureFile(index, side == 1);
-            var png = content.ReadBytes(file, out failure);
+            var (file, png, failure) = read(side == 1);
+            files[side] = file;
             if (png is null) return new ContentFault(index, file, ContentFaultKind.Missing, $"cannot be read ({failure})");
             var report = PngCheck.Inspect(png);
             if (!report.Sound) return new ContentFault(index, file, ContentFaultKind.Picture, $"does not decode as a PNG: {report.Fault}");
@@ -159,9 +177,9 @@ public sealed class ContentCheck
             sizes[side] = (report.Width, report.Height);
         }
         if (sizes[0] != sizes[1])
-            return new ContentFault(index, PictureFile(index, true), ContentFaultKind.Size, $"is {sizes[1].w} x {sizes[1].h} but picture A is {sizes[0].w} x {sizes[0].h}");
-        if (sizes[0] != (PictureWidth, PictureHeight))
-            return new ContentFault(index, PictureFile(index, false), ContentFaultKind.Size, $"pictures A and B are {sizes[0].w} x {sizes[0].h}, a level picture is {PictureWidth} x {PictureHeight}");
+            return new ContentFault(index, files[1], ContentFaultKind.Size, $"is {sizes[1].w} x {sizes[1].h} but picture A is {sizes[0].w} x {sizes[0].h}");
+        if (levelSize && sizes[0] != (PictureWidth, PictureHeight))
+            return new ContentFault(index, files[0], ContentFaultKind.Size, $"pictures A and B are {sizes[0].w} x {sizes[0].h}, a level picture is {PictureWidth} x {PictureHeight}");
         return null;
     }
 

@@ -44,6 +44,18 @@ public sealed class DataLoader : Component
 
     private readonly List<bool> _playable = new();
 
+    // Whether each level's pictures were found whole, in the order of _levels: a list, set in place, so a
+    // check's answer landing during a match allocates nothing.
+    private readonly List<PictureState> _pictures = new();
+
+    private enum PictureState : byte
+    {
+        Unchecked,
+        Checking,
+        Sound,
+        Damaged,
+    }
+
     // The classic order: place → level index; the shipped places first, then each pack's levels.
     private readonly List<int> _classic = new();
     private readonly HashSet<string> _packs = new(StringComparer.Ordinal);
@@ -121,6 +133,7 @@ public sealed class DataLoader : Component
     {
         _levelCoordinatesSingleMode = new List<List<List<int>>?>(_levels.Length);
         _playable.Clear();
+        _pictures.Clear();
         for (var i = 0; i < _levels.Length; i++) Parse(i);
         Loaded = true;
     }
@@ -129,6 +142,7 @@ public sealed class DataLoader : Component
     {
         var level = _levels[i];
         _playable.Add(false);
+        _pictures.Add(PictureState.Unchecked);
         if (level is null)
         {
             _levelCoordinatesSingleMode.Add(null);
@@ -160,6 +174,64 @@ public sealed class DataLoader : Component
     {
         if (!Loaded) LoadCoordinates();
         return idx >= 0 && idx < _playable.Count && _playable[idx];
+    }
+
+    /// <summary>
+    /// True when the level is playable (<see cref="IsPlayable"/>) and its two pictures decode whole, the same
+    /// check the download prompt makes (<see cref="ContentCheck.PicturesFault"/>), so a damaged picture never
+    /// shows blank in a live match on either host. The pictures are checked the first time the level is about
+    /// to be played (or earlier, off the frame loop, by <see cref="CheckAhead"/>) and the answer is kept; a level
+    /// whose pictures fail is kept out of play from then on, with one log line naming the file and the fault.
+    /// </summary>
+    public bool CanPlay(int idx)
+    {
+        if (!IsPlayable(idx)) return false;
+        if (_pictures[idx] is PictureState.Sound) return true;
+        return Record(idx, PicturesFault(_levels[idx]!, idx));
+    }
+
+    /// <summary>
+    /// Checks, on a worker thread, the pictures of the levels that may be played after <paramref name="idx"/>
+    /// (the next place of the classic order, the next versus level), so that <see cref="CanPlay"/> has its
+    /// answer ready when the next match starts.
+    /// </summary>
+    public void CheckAhead(int idx)
+    {
+        var place = ClassicPlace(idx);
+        if (place >= 0) CheckInBackground(ClassicLevel(place + 1));
+        if (idx >= 0 && idx + 1 < VersusLevels) CheckInBackground(idx + 1);
+    }
+
+    private void CheckInBackground(int idx)
+    {
+        if (!IsPlayable(idx) || _pictures[idx] is not PictureState.Unchecked) return;
+        var level = _levels[idx]!;
+        _pictures[idx] = PictureState.Checking;
+        Runtime.Background.Run(() => PicturesFault(level, idx), fault => Record(idx, fault), _ =>
+        {
+            if (_pictures[idx] is PictureState.Checking) _pictures[idx] = PictureState.Unchecked;
+        });
+    }
+
+    // The pictures only: the size of a level picture is the content's business (the download check and the
+    // pack check hold the files to it), and a level of another size still shows whole.
+    private static ContentFault? PicturesFault(Level level, int idx) =>
+        level.ReadPicture is { } read ? ContentCheck.PicturesFault(idx, read, manifest: null, levelSize: false) : null;
+
+    /// <summary>Keeps a check's answer (the first one, if two ran) and logs a fault once; true when the pictures are sound.</summary>
+    private bool Record(int idx, ContentFault? fault)
+    {
+        if (idx >= _pictures.Count) return false;
+        if (_pictures[idx] is PictureState.Sound or PictureState.Damaged) return _pictures[idx] is PictureState.Sound;
+        if (fault is null)
+        {
+            _pictures[idx] = PictureState.Sound;
+            return true;
+        }
+        _pictures[idx] = PictureState.Damaged;
+        _playable[idx] = false;
+        Runtime.Log.Write($"Levels: {_levels[idx]!.Name}: {fault.File} {fault.Detail}; level not played");
+        return false;
     }
 
     /// <summary>The level index at a place of the classic order, or -1 past its end.</summary>

@@ -32,6 +32,13 @@ public sealed class Level
     /// <summary>True when both picture files were found beside the coordinates text.</summary>
     public bool HasPictures { get; init; } = true;
 
+    /// <summary>
+    /// Reads picture A (false) or B (true) as bytes, for the check before the level is played: the file's name
+    /// for the log, its bytes or null, and why it cannot be read. Safe on any thread; null when the level's
+    /// pictures cannot be read as files (they are then not checked).
+    /// </summary>
+    public Func<bool, (string file, byte[]? bytes, string? failure)>? ReadPicture { get; init; }
+
     /// <summary>The unaltered picture.</summary>
     public Sprite? A => _a();
 

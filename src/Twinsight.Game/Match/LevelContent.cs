@@ -45,6 +45,11 @@ public static class LevelContent
             {
                 Thumbnail = ThumbnailOf(index),
                 HasPictures = content.FileExists($"sprites/levels/{name}/A.png") && content.FileExists($"sprites/levels/{name}/B.png"),
+                ReadPicture = altered =>
+                {
+                    var file = ContentCheck.PictureFile(index, altered);
+                    return (file, content.ReadBytes(file, out var unread), unread);
+                },
             };
         }
         return levels;

@@ -27,7 +27,9 @@ internal static class MatchSetup
         var loader = gm.Loader;
         // The lose panel's retry plays the lost level again, whatever the progress would choose.
         var retry = LosePanelRetry.Of(gm.Runtime).Take(rules.Mode);
-        var level = retry is { } again && (loader?.IsPlayable(again) ?? true) ? again : rules.ChooseLevel();
+        var level = retry is { } again && (loader?.CanPlay(again) ?? true) ? again : rules.ChooseLevel();
+        // The next match's pictures are checked while this one plays, off the frame loop.
+        if (level >= 0) loader?.CheckAhead(level);
         var differences = level >= 0 ? loader?.GetLevelGeneral(level, DataLoader.SetOf(rules.Mode)) : null;
         gm.SetLevel(level, differences);
         // A match that cannot be set up (no playable level) never starts, so it reports no start.

@@ -65,9 +65,11 @@ public sealed class PackLevels : IPackChecks
     {
         var levels = new Level?[pack.Levels];
         var sprites = runtime.Sprites;
+        var packs = runtime.Packs;
         for (var i = 0; i < levels.Length; i++)
         {
             var name = Name(i);
+            var index = i;
             var label = $"{pack.Id}/{name}";
             if (runtime.Packs.ReadText(pack, TextFile(i), out var failure) is not { } text)
             {
@@ -80,6 +82,11 @@ public sealed class PackLevels : IPackChecks
             {
                 Thumbnail = PackService.SpriteName(pack, $"{LevelContent.Folder}/{name}/thumb"),
                 HasPictures = pack.Has(PictureFile(i, false)) && pack.Has(PictureFile(i, true)),
+                ReadPicture = altered =>
+                {
+                    var file = PictureFile(index, altered);
+                    return ($"{pack.Id}/{file}", packs.ReadBytes(pack, file, out var unread), unread);
+                },
             };
         }
         return levels;
