@@ -40,6 +40,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private long _lastDrawn;
     private ulong _drawnFingerprint;
     private long _period;
+    private int _collectIn;
 
     /// <param name="options">The launcher's flags.</param>
     /// <param name="configure">Sets up the run before the first scene boots.</param>
@@ -95,6 +96,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var runtime = RuntimeFactory.Create(_options, new GpuTextureFactory(GraphicsDevice), Console.Error, realAudio: true, recordAddresses: _options.Driver, window: _window);
         Runtime = runtime;
         _perf.Register(runtime);
+        // A scene left behind is garbage: pictures decoded for it (megabytes each, in the large-object heap,
+        // which only a full collection frees) would otherwise pile up match after match. A background
+        // collection a few frames into the new scene frees them without stopping the frame loop.
+        runtime.Scenes.SceneLoaded += _ => _collectIn = 3;
         _period = Stopwatch.Frequency / _window.RefreshRate;
         _window.Changed += () => _period = Stopwatch.Frequency / _window.RefreshRate;
         if (!SdlEventWatch.Install(runtime.Input, out var error)) runtime.Log.Write($"Input: cannot watch SDL events ({error}); no pointer input");
@@ -128,6 +133,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         SdlEventWatch.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
         BeforeFrame?.Invoke(this);
         runtime.RunFrame((float)delta);
+        if (_collectIn > 0 && --_collectIn == 0) GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
         if (runtime.KeepScreenAwake != _screenAwake)
         {
             _screenAwake = runtime.KeepScreenAwake;
