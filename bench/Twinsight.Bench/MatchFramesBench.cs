@@ -10,7 +10,8 @@ namespace Twinsight.Bench;
 
 /// <summary>
 /// `match-frames [launcher flags]`: a classic match of level 4 in a window, without vsync, the frame cap or the
-/// rest (every frame drawn, as the bare loop draws them): 300 frames with nothing found after 240 of warm-up,
+/// rest (every frame drawn, as the bare loop draws them): 300 frames with nothing found from 2.5 s into the
+/// match (the loading panel gone, the pictures settled),
 /// then all seven differences found at once and, from half a second later until the finish panel is due,
 /// up to 300 more. A frame is timed from the start of one to the start of the next, as the bare loop times
 /// it. Prints one JSON line; <see cref="FloorCompareBench"/> runs it in a process of its own.
@@ -20,7 +21,8 @@ internal static class MatchFramesBench
     public static int Run(HostOptions options)
     {
         options.Scene = MatchSceneLayout.Index;
-        const int warmup = 240, measured = 300;
+        const int measured = 300;
+        const double warmup = 2.5;
         const double settle = 0.5, finishDue = 3.0;
         var nothing = new List<double>(measured);
         var allSeven = new List<double>(measured);
@@ -40,9 +42,13 @@ internal static class MatchFramesBench
             var runtime = w.Runtime!;
             var last = clock.Elapsed.TotalMilliseconds;
             clock.Restart();
-            frame++;
-            if (frame == warmup) before = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > warmup && nothing.Count < measured)
+            if (runtime.Clock.RealTime < warmup) return;
+            if (frame++ == 0)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                return;
+            }
+            if (nothing.Count < measured)
             {
                 nothing.Add(last);
                 if (nothing.Count == measured)

@@ -81,9 +81,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The frames' own record (what the driver's "perf" answers).</summary>
     public FramePerf Perf => _perf;
 
-    /// <summary>True when the frame running now is drawn (false while it rests); set in its update.</summary>
-    public bool Drawing { get; private set; }
-
     /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> gets null or an error.</summary>
     public void RequestScreenshot(string path, Action<string?> done) => _screenshot = (path, done);
 
@@ -142,8 +139,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         SdlEventWatch.ShowHand(runtime.Events.Hovered is Button { } hovered && hovered.IsInteractable());
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
-        Drawing = ShouldDraw(runtime, start);
-        if (Drawing) return;
+        if (ShouldDraw(runtime, start)) return;
         // A resting frame: the logic ran; its end is what the drawn frame does after drawing, less the draw.
         SuppressDraw();
         runtime.EndFrame();
