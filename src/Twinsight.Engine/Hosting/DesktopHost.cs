@@ -41,6 +41,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private ulong _drawnFingerprint;
     private long _period;
     private int _collectIn;
+    private int _trimIn;
 
     /// <param name="options">The launcher's flags.</param>
     /// <param name="configure">Sets up the run before the first scene boots.</param>
@@ -95,8 +96,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _perf.Register(runtime);
         // A scene left behind is garbage: pictures decoded for it (megabytes each, in the large-object heap,
         // which only a full collection frees) would otherwise pile up match after match. A background
-        // collection a few frames into the new scene frees them without stopping the frame loop.
-        runtime.Scenes.SceneLoaded += _ => _collectIn = 3;
+        // collection a few frames into the new scene frees them without stopping the frame loop, and a second
+        // later the C heap gives back to the system what the freed textures left (see NativeHeap).
+        runtime.Scenes.SceneLoaded += _ => (_collectIn, _trimIn) = (3, 60);
         _period = Stopwatch.Frequency / _window.RefreshRate;
         _window.Changed += () => _period = Stopwatch.Frequency / _window.RefreshRate;
         if (!SdlEventWatch.Install(runtime.Input, out var error)) runtime.Log.Write($"Input: cannot watch SDL events ({error}); no pointer input");
@@ -130,7 +132,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         SdlEventWatch.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
         BeforeFrame?.Invoke(this);
         runtime.RunFrame((float)delta);
-        if (_collectIn > 0 && --_collectIn == 0) GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
+        if (_collectIn > 0 && --_collectIn == 0) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        if (_trimIn > 0 && --_trimIn == 0) NativeHeap.TrimInBackground();
         if (runtime.KeepScreenAwake != _screenAwake)
         {
             _screenAwake = runtime.KeepScreenAwake;
