@@ -35,7 +35,7 @@ internal static class MatchLayoutBench
             TwinsightGame.Configure(rt);
             rt.Prefs.SetInt(PrefKeys.Policy, 1);
             rt.Prefs.SetInt(PrefKeys.CompletedLevelClassic, 3);
-        }, vsync: false);
+        }, vsync: false, rest: false);
         window.BeforeFrame = w =>
         {
             var runtime = w.Runtime!;

@@ -200,7 +200,7 @@ internal static class PackDownloadBench
         }
         else
         {
-            using var host = new DesktopHost(options, Configure, vsync: true);
+            using var host = new DesktopHost(options, Configure, vsync: true, rest: false);
             var first = true;
             host.BeforeFrame = h =>
             {

@@ -9,6 +9,8 @@ public static class Program
     /// <c>remote PICTURE [HOLD_MS] [launcher flags]</c> the game's cross promotion against a local server;
     /// <c>match [launcher flags]</c> a match's steady frames and its re-arrangement when the window changes shape;
     /// <c>packs [window] [launcher flags]</c> a level pack's download (see <see cref="PackDownloadBench"/>);
+    /// <c>match-frames [launcher flags]</c> a match's frames with nothing and with all seven found;
+    /// <c>floor-compare [--rounds N] [--matches M] [--game DLL] [--floor DLL]</c> the game against the bare loop (see <see cref="FloorCompareBench"/>);
     /// anything else goes to BenchmarkDotNet (<c>--filter '*HeadlessFrame*'</c>).
     /// </summary>
     public static int Main(string[] args)
@@ -30,6 +32,12 @@ public static class Program
             if (Flags(args.Skip(1)) is not { } options) return 2;
             return MatchLayoutBench.Run(options);
         }
+        if (args.Length > 0 && args[0] == "match-frames")
+        {
+            if (Flags(args.Skip(1)) is not { } options) return 2;
+            return MatchFramesBench.Run(options);
+        }
+        if (args.Length > 0 && args[0] == "floor-compare") return FloorCompareBench.Run(args.Skip(1).ToArray());
         if (args.Length > 0 && args[0] == "packs")
         {
             var window = args.Length > 1 && args[1] == "window";

@@ -51,7 +51,7 @@ internal static class RemotePromoBench
         {
             TwinsightGame.Configure(rt);
             rt.Prefs.SetInt(PrefKeys.Policy, 1);
-        }, vsync: false);
+        }, vsync: false, rest: false);
         window.BeforeFrame = w =>
         {
             var runtime = w.Runtime!;

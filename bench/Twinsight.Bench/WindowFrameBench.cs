@@ -20,7 +20,7 @@ internal static class WindowFrameBench
         var warmup = 120;
         var seen = 0;
         var clock = new Stopwatch();
-        using var window = new DesktopHost(options, StressScene.Register, vsync: false);
+        using var window = new DesktopHost(options, StressScene.Register, vsync: false, rest: false);
         long before = 0;
         // A frame is measured from the start of one to the start of the next, so the buffer swap (where a
         // software renderer does most of its work) is included.

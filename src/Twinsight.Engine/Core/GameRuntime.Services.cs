@@ -72,6 +72,7 @@ public sealed partial class GameRuntime
 
     private void UpdateServices()
     {
+        Tweens.AmbientResting = AmbientResting;
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Audio.Update(Clock.UnscaledDeltaTime);
         // F11 on every host goes through the window service, so whoever remembers the window hears of it.

@@ -128,6 +128,7 @@ public sealed partial class GameRuntime
         UpdateLayout();
         MainThread.RunPending();
         Input.BeginFrame();
+        NoteActivity();
         if (Input.FocusChanged)
         {
             Log.Write(Input.HasFocus ? "Window: focus back" : "Window: focus lost");

@@ -37,6 +37,28 @@ internal sealed unsafe class DesktopWindow : IGameWindow
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern int SDL_GetWindowBordersSize(IntPtr window, int* top, int* left, int* bottom, int* right);
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlDisplayMode
+    {
+        public uint Format;
+        public int W, H, RefreshRate;
+        public IntPtr DriverData;
+    }
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_GetWindowDisplayIndex(IntPtr window);
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_GetCurrentDisplayMode(int displayIndex, SdlDisplayMode* mode);
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern uint SDL_GetWindowFlags(IntPtr window);
+
+    private const uint WindowMinimized = 0x40;
+
+    /// <summary>The refresh rate assumed where the display's cannot be read.</summary>
+    public const int DefaultRefreshRate = 60;
+
     private readonly Microsoft.Xna.Framework.Game _game;
     private readonly GraphicsDeviceManager _graphics;
     private Rectangle _bounds;
@@ -94,6 +116,40 @@ internal sealed unsafe class DesktopWindow : IGameWindow
     }
 
     public event Action? Changed;
+
+    /// <summary>The refresh rate of the display the window is on, in frames a second (60 where SDL cannot tell).</summary>
+    public int RefreshRate
+    {
+        get
+        {
+            try
+            {
+                var display = SDL_GetWindowDisplayIndex(_game.Window.Handle);
+                SdlDisplayMode mode;
+                if (display >= 0 && SDL_GetCurrentDisplayMode(display, &mode) == 0 && mode.RefreshRate is >= 20 and <= 1000) return mode.RefreshRate;
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+            return DefaultRefreshRate;
+        }
+    }
+
+    /// <summary>True while the window is minimised: nothing of it can be seen.</summary>
+    public bool IsMinimised
+    {
+        get
+        {
+            try
+            {
+                return (SDL_GetWindowFlags(_game.Window.Handle) & WindowMinimized) != 0;
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return false;
+            }
+        }
+    }
 
     public void Place(Rectangle bounds)
     {

@@ -17,11 +17,15 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HostOptions options, Action<GameRuntime> configure, TextWriter? logEcho = null)
     {
         Runtime = RuntimeFactory.Create(options, new SizeOnlyTextureFactory(), logEcho, realAudio: false, recordAddresses: true);
+        Perf.Register(Runtime);
         configure(Runtime);
         Runtime.Boot(options.Scene);
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The frames' own record (what the driver's "perf" answers): here the time of each frame's logic, no draw calls.</summary>
+    public FramePerf Perf { get; } = new(() => 0);
 
     /// <summary>The plain window of the run: what the game asked of it, and a stand-in for the player moving it.</summary>
     public HeadlessWindow Window => (HeadlessWindow)Runtime.Window;
@@ -31,8 +35,10 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
+            Perf.BeginFrame();
             Runtime.RunFrame(FrameTime);
             Runtime.EndFrame();
+            Perf.EndTimedFrame();
         }
     }
 

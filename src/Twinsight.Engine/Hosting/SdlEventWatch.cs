@@ -21,7 +21,7 @@ internal static unsafe class SdlEventWatch
     private const int KeyEscape = 27, KeyF11 = 0x4000003A, KeyTab = 9, KeyReturn = 13, KeyPadEnter = 0x40000058;
     private const int KeyRight = 0x4000004F, KeyLeft = 0x40000050, KeyDownArrow = 0x40000051, KeyUpArrow = 0x40000052;
     private const uint WindowEvent = 0x200;
-    private const byte WindowMinimized = 7, WindowRestored = 9, WindowLeave = 11, WindowFocusGained = 12, WindowFocusLost = 13;
+    private const byte WindowExposed = 3, WindowMinimized = 7, WindowRestored = 9, WindowLeave = 11, WindowFocusGained = 12, WindowFocusLost = 13;
     private const int KeyEquals = 61, KeyPlus = 43, KeyMinus = 45, KeyPadPlus = 0x40000057, KeyPadMinus = 0x40000056;
     private const int KeySpace = 32, KeyLetterF = 'f', KeyLetterH = 'h';
     private const ushort ModCtrl = 0x00C0, ModShift = 0x0003, ModAlt = 0x0300;
@@ -30,6 +30,7 @@ internal static unsafe class SdlEventWatch
     private static InputSystem? _input;
     private static volatile int _width = 1, _height = 1;
     private static bool _mouseDown;
+    private static volatile bool _exposed;
 
     // The wheel event carries no position in older SDL versions: the last hover position stands in.
     private static Vector2 _hover;
@@ -52,6 +53,15 @@ internal static unsafe class SdlEventWatch
     private const int CursorArrow = 0, CursorHand = 11;
     private static IntPtr _arrow, _hand;
     private static bool _handShown, _cursorsFailed;
+
+    /// <summary>True once since the window system last asked for the window to be drawn again (it was
+    /// uncovered or shown); reading it clears it.</summary>
+    public static bool TakeExposed()
+    {
+        if (!_exposed) return false;
+        _exposed = false;
+        return true;
+    }
 
     /// <summary>Starts delivering events to the input system; false (and a reason) when SDL cannot be reached.</summary>
     public static bool Install(InputSystem input, out string? error)
@@ -155,6 +165,9 @@ internal static unsafe class SdlEventWatch
             {
                 switch (p[12])
                 {
+                    case WindowExposed:
+                        _exposed = true;
+                        break;
                     case WindowLeave:
                         input.Push(new RawInput(RawInputKind.HoverLeft, 0, default));
                         break;

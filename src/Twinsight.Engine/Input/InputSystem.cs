@@ -73,6 +73,9 @@ public sealed class InputSystem
     /// <summary>True in the frame <see cref="HasFocus"/> changed.</summary>
     public bool FocusChanged { get; private set; }
 
+    /// <summary>True when any event (a touch, a click, a move of the mouse, a key, the wheel, the focus) reached this frame.</summary>
+    public bool HadEvents { get; private set; }
+
     internal void BeginFrame()
     {
         // Touches that ended last frame leave; the others become stationary until they move.
@@ -100,6 +103,7 @@ public sealed class InputSystem
                 if (!Apply(_queue[used])) break;
             }
             if (used > 0) _queue.RemoveRange(0, used);
+            HadEvents = used > 0;
         }
     }
 

@@ -139,6 +139,19 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>
+    /// True marks a decoration that may hold still while the game rests (<see cref="GameRuntime.AmbientResting"/>):
+    /// an endless breathing or spinning that nothing waits on. It carries on where it stopped at the next input.
+    /// </summary>
+    public Tween SetAmbient(bool ambient = true)
+    {
+        IsAmbient = ambient;
+        return this;
+    }
+
+    /// <summary>True for a decoration that holds still while the game rests.</summary>
+    public bool IsAmbient { get; private set; }
+
     /// <summary>Links the tween to an object: destroying it ends the tween quietly, and <see cref="TweenManager.Kill"/> finds it.</summary>
     public virtual Tween SetTarget(EngineObject? target)
     {

@@ -30,6 +30,9 @@ public sealed class TweenManager
 
     internal RandomSource Random { get; }
 
+    /// <summary>True while ambient tweens (<see cref="Tween.SetAmbient"/>) hold still: the player has left the game alone.</summary>
+    public bool AmbientResting { get; set; }
+
     /// <summary>
     /// Advances every tween: by <paramref name="deltaTime"/> (scaled game time) or, for tweens set to real time,
     /// by <paramref name="unscaledDeltaTime"/>. Must not be called from inside a tween callback.
@@ -49,6 +52,7 @@ public sealed class TweenManager
             {
                 var tween = _tweens[i];
                 if (tween.IsKilled || tween.Parent is not null) continue;
+                if (AmbientResting && tween.IsAmbient) continue;
                 tween.Advance(tween.UsesRealTime ? unscaledDeltaTime : deltaTime);
             }
         }

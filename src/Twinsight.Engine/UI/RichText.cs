@@ -16,6 +16,12 @@ public static class RichText
     /// <summary>Splits marked-up text into styled spans.</summary>
     public static List<Span> Parse(string text, bool markup)
     {
+        // Plain one-line text (a clock, a score) is one span of the text itself: a label whose text changes
+        // every second then lays out without the stacks, the builder and a copy of the text.
+        if (text.AsSpan().IndexOfAny(markup ? "\n\r<" : "\n\r") < 0)
+        {
+            return text.Length == 0 ? new List<Span>() : new List<Span>(1) { new Span(text, null, null, false, false) };
+        }
         var spans = new List<Span>();
         var colors = new Stack<Color>();
         var links = new Stack<string>();

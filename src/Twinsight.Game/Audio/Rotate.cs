@@ -17,10 +17,14 @@ public sealed class Rotate : Component, IPointerClickHandler
     internal bool _bursting;
     public bool _canBurst;
 
+    /// <summary>A decoration: it holds still while the game rests (<see cref="GameRuntime.AmbientResting"/>).</summary>
+    public bool _ambient;
+
     protected override void Start() => _speed = _initialSpeed;
 
     protected override void Update()
     {
+        if (_ambient && !_bursting && Runtime.AmbientResting) return;
         var dt = Time.DeltaTime;
         var e = Rect.LocalEulerAngles;
         // Clockwise on screen, as a positive angle turns in a y-up scene.

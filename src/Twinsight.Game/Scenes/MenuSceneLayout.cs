@@ -90,9 +90,10 @@ public static partial class MenuSceneLayout
         var spin = rays.GameObject.AddComponent<Rotate>();
         spin._initialSpeed = 9f;
         spin._canBurst = true;
+        spin._ambient = true;
         var logo = Icon(scene, "MenuLogo", parent, new Vector2(540, 360), new Vector2(380, 380), ThemeSprites.Logo);
-        // The mark breathes gently while the menu waits.
-        logo.Rect.ScaleTo(1.04f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The mark breathes gently while the menu waits (and holds its breath once the player has left it alone).
+        logo.Rect.ScaleTo(1.04f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetAmbient();
         var title = Caption(scene, "MenuTitle", parent, new Vector2(540, 620), new Vector2(960, 160), TypeSizes.Display - 20, Palette.Cream, "gameTitle", bold: true);
         title.ShadowColor = new Color(0, 0, 0, 90);
         title.ShadowOffset = new Vector2(0, 8);
