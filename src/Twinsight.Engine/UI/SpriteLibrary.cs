@@ -10,7 +10,7 @@ namespace Twinsight.Engine.UI;
 /// Nine-slice borders of a folder's sprites are listed in its slices.txt, one "name left top right bottom"
 /// line each, in pixels.
 /// </summary>
-public sealed class SpriteLibrary
+public sealed partial class SpriteLibrary
 {
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, Inset>> _slices = new(StringComparer.Ordinal);
@@ -55,6 +55,7 @@ public sealed class SpriteLibrary
             _log.Write($"Sprites: no sprite named '{name}'");
         }
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -131,6 +132,7 @@ public sealed class SpriteLibrary
     {
         var sprite = new Sprite(name, width, height, _factory.FromPixels(width, height, pixels), border);
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -142,6 +144,7 @@ public sealed class SpriteLibrary
     {
         var sprite = new Sprite(name, width, height, _factory.FromPremultipliedPixels(width, height, pixels));
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -151,6 +154,7 @@ public sealed class SpriteLibrary
         var texture = _factory.MakesTextures ? _factory.FromPixels(width, height, paint()) : null;
         var sprite = new Sprite(name, width, height, texture, border);
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -165,6 +169,7 @@ public sealed class SpriteLibrary
         }
         var sprite = new Sprite(name, w, h, texture);
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -174,6 +179,7 @@ public sealed class SpriteLibrary
     /// </summary>
     public void Release(string name)
     {
+        Settle(name, null);
         if (!_sprites.Remove(name, out var sprite) || sprite is null) return;
         (sprite.Texture as IDisposable)?.Dispose();
         sprite.Texture = null;

@@ -32,6 +32,12 @@ public sealed class Level
     /// <summary>True when both picture files were found beside the coordinates text.</summary>
     public bool HasPictures { get; init; } = true;
 
+    /// <summary>The sprite names of its pictures A and B ("levels/000/A"), for reading them off the frame loop; empty when it has none.</summary>
+    public string PictureA { get; init; } = "";
+
+    /// <inheritdoc cref="PictureA"/>
+    public string PictureB { get; init; } = "";
+
     /// <summary>The unaltered picture.</summary>
     public Sprite? A => _a();
 
