@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Twinsight.Engine.Core;
-using Twinsight.Engine.Platform;
 
 namespace Twinsight.Engine.UI;
 
@@ -41,7 +40,8 @@ public sealed partial class SpriteLibrary
         var border = ReferenceEquals(folder, SpritesFolder) ? SliceOf(name) : default;
         var load = new SpriteLoad(name);
         _loading[name] = load;
-        background.Run(() => Decode(load, path, border), Arrived, _ => Arrived(new Decoded(load, path, border, 0, 0, null, "the decoder failed")));
+        var factory = _factory;
+        background.Run(() => Decode(factory, load, path, border), Arrived, _ => Arrived(new Decoded(load, path, border, 0, 0, null, "the decoder failed")));
         return load;
     }
 
@@ -63,7 +63,7 @@ public sealed partial class SpriteLibrary
     }
 
     /// <summary>On the worker: the file's bytes and their pixels, or why there are none. Touches no state of the library.</summary>
-    private static Decoded Decode(SpriteLoad load, string path, Inset border)
+    private static Decoded Decode(ITextureFactory factory, SpriteLoad load, string path, Inset border)
     {
         byte[] bytes;
         try
@@ -74,8 +74,7 @@ public sealed partial class SpriteLibrary
         {
             return new Decoded(load, path, border, 0, 0, null, $"cannot be read ({ex.GetType().Name})");
         }
-        if (PictureDecoder.KindOf(bytes) != "PNG") return new Decoded(load, path, border, 0, 0, null, "is not a readable PNG");
-        return PictureDecoder.TryDecode(bytes, out var width, out var height, out var pixels, out var reason)
+        return factory.TryDecodePng(bytes, out var width, out var height, out var pixels, out var reason)
             ? new Decoded(load, path, border, width, height, pixels, "")
             : new Decoded(load, path, border, 0, 0, null, $"is not a readable PNG ({reason})");
     }
