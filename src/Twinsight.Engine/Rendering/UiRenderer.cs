@@ -17,6 +17,10 @@ public sealed class UiRenderer : IDisposable
     private Matrix _layoutToScreen;
     private int _width;
     private int _height;
+    // Plain rectangles: a point of the atlas's white square when there is one (the same texture as the
+    // sprites around them), otherwise the batch's own white texture.
+    private Texture2D _white = null!;
+    private Vector2 _whiteUv;
 
     public UiRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -37,6 +41,16 @@ public sealed class UiRenderer : IDisposable
         var (scale, offset) = LayoutSpace.Fit(space, width, height);
         _layoutToScreen = Matrix.CreateScale(scale, scale, 1f) * Matrix.CreateTranslation(offset.X, offset.Y, 0f);
         _batch.Begin(_layoutToScreen, width, height);
+        if (runtime.Sprites.Plain is { Texture: Texture2D page } plain)
+        {
+            _white = page;
+            _whiteUv = (plain.UvMin + plain.UvMax) / 2f;
+        }
+        else
+        {
+            _white = _batch.White;
+            _whiteUv = new Vector2(0.5f, 0.5f);
+        }
         var full = new RectangleF(0, 0, space.X, space.Y);
         // Nothing is drawn outside the layout: the letterbox bars stay clear.
         _batch.SetClip(ToPixels(full));
@@ -106,8 +120,8 @@ public sealed class UiRenderer : IDisposable
     {
         var color = Premultiply(Lit(image.Color, image.Lighten), alpha);
         if (color.A == 0) return;
-        var texture = image.Sprite?.Texture as Texture2D ?? _batch.White;
-        ImageGeometry.Draw(_batch, image, texture, world, local, color);
+        if (image.Sprite is { Texture: Texture2D texture } sprite) ImageGeometry.Draw(_batch, image, texture, sprite.UvMin, sprite.UvMax, world, local, color);
+        else ImageGeometry.Draw(_batch, image, _white, _whiteUv, _whiteUv, world, local, color);
     }
 
     private void DrawLabel(Label label, Matrix world, RectangleF local, float alpha)
@@ -133,7 +147,7 @@ public sealed class UiRenderer : IDisposable
             {
                 var thickness = MathF.Max(2f, size * 0.06f);
                 var y = position.Y + run.Height * 0.9f;
-                ImageGeometry.Rect(_batch, _batch.White, world, new RectangleF(position.X, y, run.Width, thickness), Vector2.Zero, Vector2.One, color);
+                ImageGeometry.Rect(_batch, _white, world, new RectangleF(position.X, y, run.Width, thickness), _whiteUv, _whiteUv, color);
             }
         }
     }

@@ -31,9 +31,9 @@ public sealed partial class SpriteLibrary
         if (_sprites.TryGetValue(name, out var known)) return new SpriteLoad(name, known);
         if (_loading.TryGetValue(name, out var running)) return running;
         var (folder, rest) = FolderOf(name);
-        if (!_factory.MakesTextures || Background is not { } background || folder is null || !IsSafeName(rest))
+        if (!_factory.MakesTextures || Background is not { } background || folder is null || !IsSafeName(rest) || (ReferenceEquals(folder, SpritesFolder) && InAtlas(name)))
         {
-            // Nothing to decode (the headless host reads only the size), or a name Get reports as missing.
+            // Nothing to decode (the headless host reads only the size), a region of an atlas page, or a name Get reports as missing.
             return new SpriteLoad(name, Get(name));
         }
         var path = Path.Combine(folder, rest.Replace('/', Path.DirectorySeparatorChar) + ".png");

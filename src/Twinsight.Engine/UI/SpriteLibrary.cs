@@ -34,7 +34,11 @@ public sealed partial class SpriteLibrary
         if (_sprites.TryGetValue(name, out var known)) return known;
         Sprite? sprite = null;
         var (folder, rest) = FolderOf(name);
-        if (folder is not null && IsSafeName(rest))
+        if (ReferenceEquals(folder, SpritesFolder) && FromAtlas(name, border) is { } packed)
+        {
+            sprite = packed;
+        }
+        else if (folder is not null && IsSafeName(rest))
         {
             var path = Path.Combine(folder, rest.Replace('/', Path.DirectorySeparatorChar) + ".png");
             try
@@ -181,6 +185,8 @@ public sealed partial class SpriteLibrary
     {
         Settle(name, null);
         if (!_sprites.Remove(name, out var sprite) || sprite is null) return;
+        // An atlas page serves every sprite on it: only a texture of the sprite's own is freed.
+        if (sprite.SharesTexture) return;
         (sprite.Texture as IDisposable)?.Dispose();
         sprite.Texture = null;
     }
