@@ -16,6 +16,10 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] _indices = new short[MaxIndices];
     private readonly BasicEffect _effect;
+    // The batch's own buffers, refilled (discarding the old contents) at each flush: drawing from user arrays
+    // made the driver layer allocate in proportion to a call's vertices, every frame.
+    private readonly DynamicVertexBuffer _vertexBuffer;
+    private readonly DynamicIndexBuffer _indexBuffer;
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None };
     private int _vertexCount;
@@ -26,6 +30,8 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     {
         GraphicsDevice = device;
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, MaxVertices, BufferUsage.WriteOnly);
+        _indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, MaxIndices, BufferUsage.WriteOnly);
         White = new Texture2D(device, 1, 1);
         White.SetData(new[] { Color.White });
     }
@@ -142,10 +148,15 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     {
         if (_indexCount == 0 || _texture is null) return;
         _effect.Texture = _texture;
+        _vertexBuffer.SetData(_vertices, 0, _vertexCount, SetDataOptions.Discard);
+        _indexBuffer.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
+        var d = GraphicsDevice;
+        d.SetVertexBuffer(_vertexBuffer);
+        d.Indices = _indexBuffer;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+            d.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, _indexCount / 3);
         }
         DrawCalls++;
         _vertexCount = 0;
@@ -155,6 +166,8 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     public void Dispose()
     {
         _effect.Dispose();
+        _vertexBuffer.Dispose();
+        _indexBuffer.Dispose();
         White.Dispose();
         _scissorOn.Dispose();
         _scissorOff.Dispose();
