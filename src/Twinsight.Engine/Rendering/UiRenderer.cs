@@ -20,6 +20,7 @@ public sealed class UiRenderer : IDisposable
     // Plain rectangles: a point of the atlas's white square when there is one (the same texture as the
     // sprites around them), otherwise the batch's own white texture.
     private Texture2D _white = null!;
+    private RectangleF _whole;
     private Vector2 _whiteUv;
 
     public UiRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -52,6 +53,7 @@ public sealed class UiRenderer : IDisposable
             _whiteUv = new Vector2(0.5f, 0.5f);
         }
         var full = new RectangleF(0, 0, space.X, space.Y);
+        _whole = full;
         // Nothing is drawn outside the layout: the letterbox bars stay clear.
         _batch.SetClip(ToPixels(full));
         DrawRoots(runtime.Scenes.Active.Roots, full);
@@ -101,11 +103,12 @@ public sealed class UiRenderer : IDisposable
         var childClip = clip;
         if (mask is not null)
         {
+            // Masks clip on the CPU: the pictures under their masks share calls with what lies around them.
             childClip = clip.Intersect(local.TransformedBounds(world));
-            _batch.SetClip(ToPixels(childClip));
+            _batch.SetMask(childClip, ToPixels(childClip));
         }
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], world, size, rect.Pivot, alpha, childClip);
-        if (mask is not null) _batch.SetClip(ToPixels(clip));
+        if (mask is not null) _batch.SetMask(IsWhole(clip) ? null : clip, ToPixels(clip));
     }
 
     private static Color Premultiply(Color c, float alpha)
@@ -151,6 +154,9 @@ public sealed class UiRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>True for the whole layout (the scissor already holds everything to it): no mask.</summary>
+    private bool IsWhole(RectangleF clip) => clip.X <= _whole.X && clip.Y <= _whole.Y && clip.Right >= _whole.Right && clip.Bottom >= _whole.Bottom;
 
     private Rectangle ToPixels(RectangleF layout)
     {
