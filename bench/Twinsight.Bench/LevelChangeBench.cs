@@ -13,12 +13,13 @@ namespace Twinsight.Bench;
 /// (from level 4; 4 unless told): each match waits 60 frames, finds its seven differences one a frame, waits
 /// for the results, takes the next level and waits until the next match's game panel is in. Prints one JSON
 /// line: for each change, the longest frame from the next level's press until its game panel is in, that
-/// stretch's frames and how many were longer than one 60 Hz frame; and the longest frame of the finish
-/// before it (the finds, the finish panel coming in).
+/// stretch's frames and how many were longer than one 60 Hz frame; the longest frame of the finish before it
+/// (the finds, the finish panel coming in); the draw calls of the match being played and of the results at
+/// rest (every difference ringed), and the results' median frame over their last 120 frames.
 /// </summary>
 internal static class LevelChangeBench
 {
-    private enum Step { Settle, Find, Results, Change }
+    private enum Step { Settle, Find, Results, Rest, Change }
 
     public static int Run(HostOptions options, int levels)
     {
@@ -32,6 +33,9 @@ internal static class LevelChangeBench
         var changeFrames = 0;
         var changeOver = 0;
         var played = 0;
+        var playCalls = 0;
+        var rest = new List<double>();
+        var restCalls = 0;
         GameManager? leaving = null;
         var changes = new List<string>();
         using var window = new DesktopHost(options, rt =>
@@ -50,6 +54,7 @@ internal static class LevelChangeBench
             {
                 case Step.Settle:
                     if (gm is null || gm.Phase != MatchPhase.Playing || ++waited < 60) return;
+                    playCalls = w.DrawCalls;
                     step = Step.Find;
                     found = 0;
                     finishLongest = 0;
@@ -62,8 +67,19 @@ internal static class LevelChangeBench
                 case Step.Results:
                     finishLongest = Math.Max(finishLongest, last);
                     if (gm?.View.CanvasGroupFinish is not { Alpha: >= 1f, Interactable: true }) return;
+                    step = Step.Rest;
+                    rest.Clear();
+                    return;
+                case Step.Rest:
+                    // The results at rest, every difference ringed: 120 frames once the celebration is over.
+                    if (rest.Count < 240)
+                    {
+                        rest.Add(last);
+                        restCalls = w.DrawCalls;
+                        return;
+                    }
                     leaving = gm;
-                    gm.NewMatch();
+                    gm!.NewMatch();
                     step = Step.Change;
                     changeLongest = 0;
                     changeFrames = 0;
@@ -75,7 +91,7 @@ internal static class LevelChangeBench
                     if (last > 1000.0 / 60.0) changeOver++;
                     if (gm is null || ReferenceEquals(gm, leaving) || gm.View.CanvasGroupGame is not { Alpha: >= 1f }) return;
                     changes.Add(string.Create(CultureInfo.InvariantCulture,
-                        $"{{\"level\":{gm.Level},\"longestMs\":{changeLongest:0.0},\"frames\":{changeFrames},\"over16_7\":{changeOver},\"finishLongestMs\":{finishLongest:0.0}}}"));
+                        $"{{\"level\":{gm.Level},\"longestMs\":{changeLongest:0.0},\"frames\":{changeFrames},\"over16_7\":{changeOver},\"finishLongestMs\":{finishLongest:0.0},\"playDrawCalls\":{playCalls},\"resultsDrawCalls\":{restCalls},\"resultsMedianMs\":{Median(rest):0.000}}}"));
                     if (++played == levels)
                     {
                         runtime.Quit();
@@ -87,6 +103,11 @@ internal static class LevelChangeBench
             }
         };
         window.Run();
+        static double Median(List<double> l)
+        {
+            var tail = l.Skip(120).Order().ToList();
+            return tail.Count == 0 ? 0 : tail[tail.Count / 2];
+        }
         Console.WriteLine($"{{\"changes\":[{string.Join(",", changes)}]}}");
         return 0;
     }

@@ -11,8 +11,9 @@ namespace Twinsight.Engine.Rendering;
 /// joins the latest earlier call of its texture when it overlaps nothing drawn by the calls in between (so a
 /// row of icons and labels is two calls, not one per element), and starts a new call otherwise; where things
 /// overlap, they are drawn in the order they came. A mask (<see cref="SetMask"/>) clips on the CPU, so it ends no
-/// call: quads are cut to it with their texture coordinates, and only a turned shape across its edge is drawn
-/// on its own under a scissor. A change of the scissor clip draws everything collected. Vertices are
+/// call: a shape across its edge is cut to it, its texture coordinates with it (an upright quad stays a quad, a
+/// turned one or a triangle goes through <see cref="PolygonClip"/>). A change of the scissor clip draws
+/// everything collected. Vertices are
 /// transformed on the CPU, so any matrix (flips, turns, scales) works, and FontStashSharp's glyph quads come
 /// through the same path. Colours are premultiplied.
 /// </summary>
@@ -32,7 +33,8 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None };
     private Rectangle? _scissor;
     private RectangleF _mask;
-    private Rectangle _maskPixels;
+    private readonly VertexPositionColorTexture[] _polygon = new VertexPositionColorTexture[PolygonClip.MaxVertices];
+    private readonly VertexPositionColorTexture[] _scratch = new VertexPositionColorTexture[PolygonClip.MaxVertices];
     private bool _masked;
 
     public TriangleBatch(GraphicsDevice device)
@@ -79,15 +81,11 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
         Scissor(pixels);
     }
 
-    /// <summary>
-    /// Clips what follows to <paramref name="layout"/> (layout units) without ending a call; null: no mask.
-    /// <paramref name="pixels"/> is the same rectangle in pixels, for the rare turned shape across its edge.
-    /// </summary>
-    public void SetMask(RectangleF? layout, Rectangle pixels)
+    /// <summary>Clips what follows to <paramref name="layout"/> (layout units) without ending a call; null: no mask.</summary>
+    public void SetMask(RectangleF? layout)
     {
         _masked = layout is not null;
         _mask = layout ?? default;
-        _maskPixels = pixels;
     }
 
     private void Scissor(Rectangle? pixels)
@@ -137,17 +135,30 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
         return -1;
     }
 
-    /// <summary>Draws what was collected and clips to the mask's pixels, for one turned shape across its edge.</summary>
-    private void BeginScissored()
+    /// <summary>Cuts the polygon in <see cref="_polygon"/> to the mask and adds what is left as a fan of triangles.</summary>
+    private void PutCut(Texture2D texture, int count)
     {
-        Flush();
-        Scissor(_maskPixels);
-    }
-
-    private void EndScissored()
-    {
-        Flush();
-        Scissor(_scissor);
+        count = PolygonClip.ToRectangle(_polygon, count, _mask, _scratch);
+        if (count == 0) return;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _polygon[i].Position;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        var s = Use(texture, count, 3 * (count - 2), minX, minY, maxX, maxY);
+        var v = s.VertexCount;
+        for (var i = 0; i < count; i++) s.Vertices[v + i] = _polygon[i];
+        for (var i = 1; i < count - 1; i++)
+        {
+            s.Indices[s.IndexCount++] = (short)v;
+            s.Indices[s.IndexCount++] = (short)(v + i);
+            s.Indices[s.IndexCount++] = (short)(v + i + 1);
+        }
+        s.VertexCount += count;
     }
 
     /// <summary>Adds a quad given its corners in layout units (top-left, top-right, bottom-left, bottom-right).</summary>
@@ -173,9 +184,12 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
                     MathF.Min(nx0, nx1), MathF.Min(ny0, ny1), MathF.Max(nx0, nx1), MathF.Max(ny0, ny1));
                 return;
             case -1:
-                BeginScissored();
-                Put(texture, tl, tr, bl, br, uvMin, uvMax, ctl, ctr, cbl, cbr, minX, minY, maxX, maxY);
-                EndScissored();
+                // A turned quad across the edge: round it in order, then cut.
+                _polygon[0] = new VertexPositionColorTexture(new Vector3(tl, 0), ctl, uvMin);
+                _polygon[1] = new VertexPositionColorTexture(new Vector3(tr, 0), ctr, new Vector2(uvMax.X, uvMin.Y));
+                _polygon[2] = new VertexPositionColorTexture(new Vector3(br, 0), cbr, uvMax);
+                _polygon[3] = new VertexPositionColorTexture(new Vector3(bl, 0), cbl, new Vector2(uvMin.X, uvMax.Y));
+                PutCut(texture, 4);
                 return;
             default:
                 Put(texture, tl, tr, bl, br, uvMin, uvMax, ctl, ctr, cbl, cbr, minX, minY, maxX, maxY);
@@ -210,8 +224,15 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
         float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)), minY = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), maxX = MathF.Max(a.X, MathF.Max(b.X, c.X)), maxY = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
         var against = AgainstMask(minX, minY, maxX, maxY);
         if (against == 0) return;
-        // A triangle across the mask's edge (a radial fill) is drawn on its own under a scissor.
-        if (against < 0) BeginScissored();
+        if (against < 0)
+        {
+            // A triangle across the mask's edge (of a radial fill) is cut to it.
+            _polygon[0] = new VertexPositionColorTexture(new Vector3(a, 0), color, uvA);
+            _polygon[1] = new VertexPositionColorTexture(new Vector3(b, 0), color, uvB);
+            _polygon[2] = new VertexPositionColorTexture(new Vector3(c, 0), color, uvC);
+            PutCut(texture, 3);
+            return;
+        }
         var s = Use(texture, 3, 3, minX, minY, maxX, maxY);
         var v = s.VertexCount;
         s.Vertices[v] = new VertexPositionColorTexture(new Vector3(a, 0), color, uvA);
@@ -221,7 +242,6 @@ internal sealed class TriangleBatch : IFontStashRenderer2, IDisposable
         s.Indices[s.IndexCount++] = (short)(v + 1);
         s.Indices[s.IndexCount++] = (short)(v + 2);
         s.VertexCount += 3;
-        if (against < 0) EndScissored();
     }
 
     private static void AddQuad(DrawSegment s)

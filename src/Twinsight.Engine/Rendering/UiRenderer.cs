@@ -105,10 +105,10 @@ public sealed class UiRenderer : IDisposable
         {
             // Masks clip on the CPU: the pictures under their masks share calls with what lies around them.
             childClip = clip.Intersect(local.TransformedBounds(world));
-            _batch.SetMask(childClip, ToPixels(childClip));
+            _batch.SetMask(childClip);
         }
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], world, size, rect.Pivot, alpha, childClip);
-        if (mask is not null) _batch.SetMask(IsWhole(clip) ? null : clip, ToPixels(clip));
+        if (mask is not null) _batch.SetMask(IsWhole(clip) ? null : clip);
     }
 
     private static Color Premultiply(Color c, float alpha)
