@@ -79,12 +79,13 @@ public sealed class SpriteLoadTests : IDisposable
         Assert.Same(a, host.Runtime.Sprites.Load("levels/000/A"));
 
         Decoded(host);
+        // Both decoded, one uploaded: whichever the workers handed over first.
         Assert.Equal(1, _textures.Uploads);
-        Assert.True(a.IsDone);
-        Assert.False(b.IsDone);
+        Assert.True(a.IsDone ^ b.IsDone);
         host.Frames(1);
         Assert.Equal(2, _textures.Uploads);
-        Assert.True(b.IsDone);
+        Assert.True(a.IsDone && b.IsDone);
+        Assert.NotNull(a.Sprite);
         Assert.NotNull(b.Sprite);
     }
 
