@@ -33,12 +33,15 @@ public class AtlasTests
     public static TheoryData<string> AtlasNames() => [.. InterfaceSprites.All.Where(AtlasWriter.Holds).Select(s => s.Name)];
 
     [Fact]
-    public void The_atlas_holds_every_interface_sprite_up_to_512_a_side_and_the_white_square_and_nothing_else()
+    public void The_atlas_holds_the_background_every_interface_sprite_up_to_512_a_side_but_the_shipped_promotion_and_the_white_square()
     {
-        var expected = InterfaceSprites.All.Where(s => s.Width <= 512 && s.Height <= 512).Select(s => s.GameName).Append(AtlasWriter.White).Order(StringComparer.Ordinal);
+        var expected = InterfaceSprites.All.Where(s => s.Name == "background" || (s.Name != "cross_promo" && s.Width <= 512 && s.Height <= 512))
+            .Select(s => s.GameName).Append(AtlasWriter.White).Order(StringComparer.Ordinal);
         Assert.Equal(expected, Shipped.Value.entries.Select(e => e.Name).Order(StringComparer.Ordinal));
-        // The full-screen background and the large cards keep their own textures.
-        Assert.DoesNotContain(Shipped.Value.entries, e => e.Name is "ui/background" or "ui/promo_race" or "ui/tutorial_0");
+        // The large cards and the shipped promotion (where a downloaded one goes) keep their own textures.
+        Assert.DoesNotContain(Shipped.Value.entries, e => e.Name is "ui/cross_promo" or "ui/promo_race" or "ui/tutorial_0");
+        // One page: every screen draws its interface from one texture.
+        Assert.Single(Shipped.Value.pages);
     }
 
     [Theory]
@@ -95,18 +98,25 @@ public class AtlasTests
     }
 
     [Fact]
-    public void The_packer_fills_shelves_tallest_first_opens_a_page_when_one_is_full_and_refuses_what_cannot_fit()
+    public void The_packer_rests_each_sprite_highest_tallest_first_and_back_fills_an_earlier_page()
     {
         var (placed, heights) = AtlasPacker.Pack(new[] { ("b", 40, 20), ("a", 40, 20), ("tall", 30, 50), ("wide", 90, 10) }, 100, 80);
         var at = placed.ToDictionary(p => p.Name);
-        // Tallest first; equal sizes by name; a row that is full moves down by its tallest cell (50 + 4).
+        // Tallest first; equal sizes by name; each where its top sits highest, on what is already there.
         Assert.Equal((0, 2, 2), (at["tall"].Page, at["tall"].X, at["tall"].Y));
         Assert.Equal((0, 36, 2), (at["a"].Page, at["a"].X, at["a"].Y));
-        Assert.Equal((0, 2, 56), (at["b"].Page, at["b"].X, at["b"].Y));
-        // The next shelf would start at 54 + 24 = 78: its 14-pixel cell would pass the page's 80, so a second page.
-        Assert.Equal((1, 2, 2), (at["wide"].Page, at["wide"].X, at["wide"].Y));
-        Assert.Equal(new[] { 78, 14 }, heights);
+        Assert.Equal((0, 36, 26), (at["b"].Page, at["b"].X, at["b"].Y));
+        Assert.Equal((0, 2, 56), (at["wide"].Page, at["wide"].X, at["wide"].Y));
+        Assert.Equal(new[] { 68 }, heights);
         Assert.Equal(placed, AtlasPacker.Pack(new[] { ("wide", 90, 10), ("tall", 30, 50), ("a", 40, 20), ("b", 40, 20) }, 100, 80).placed);
+
+        // The second square has no room on the first page; the small one after it still finds room there.
+        var (spill, spillHeights) = AtlasPacker.Pack(new[] { ("p", 60, 60), ("q", 60, 60), ("r", 20, 10) }, 100, 80);
+        var on = spill.ToDictionary(p => p.Name);
+        Assert.Equal((0, 2, 2), (on["p"].Page, on["p"].X, on["p"].Y));
+        Assert.Equal((1, 2, 2), (on["q"].Page, on["q"].X, on["q"].Y));
+        Assert.Equal((0, 66, 2), (on["r"].Page, on["r"].X, on["r"].Y));
+        Assert.Equal(new[] { 64, 64 }, spillHeights);
         Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack(new[] { ("huge", 97, 10) }, 100, 80));
     }
 }

@@ -1,10 +1,13 @@
 namespace Twinsight.ContentForge.Interface;
 
 /// <summary>
-/// Places rectangles on pages of a fixed width and a largest height, shelf by shelf: tallest first (then widest,
-/// then by name, so the result depends only on the sizes and names), left to right, a new shelf when a row is
-/// full and a new page when a page is. Every rectangle keeps <see cref="Padding"/> pixels free on each side,
-/// for the edge pixels the atlas writer repeats there.
+/// Places rectangles on pages of a fixed width and a largest height along a skyline: tallest first (then
+/// widest, then by name, so the result depends only on the sizes and names), each where its top edge would sit
+/// highest, leftmost on a tie, resting on what is already placed, on the first page where it fits (a new page
+/// when none has room). Unlike rows of
+/// shelves, the narrow column beside a tall sprite (the full-screen background) fills with the small ones.
+/// Every rectangle keeps <see cref="Padding"/> pixels free on each side, for the edge pixels the atlas writer
+/// repeats there.
 /// </summary>
 public static class AtlasPacker
 {
@@ -20,30 +23,44 @@ public static class AtlasPacker
         var order = items.OrderByDescending(i => i.height).ThenByDescending(i => i.width).ThenBy(i => i.name, StringComparer.Ordinal).ToList();
         var placed = new List<Placement>();
         var heights = new List<int>();
-        int page = 0, x = 0, y = 0, shelf = 0;
-        heights.Add(0);
+        // Each page's skyline: the lowest free y of every column. A sprite goes on the first page it fits.
+        var skylines = new List<int[]>();
         foreach (var (name, width, height) in order)
         {
             int cellW = width + 2 * Padding, cellH = height + 2 * Padding;
             if (cellW > pageWidth || cellH > pageHeight) throw new InvalidOperationException($"'{name}' ({width} x {height}) does not fit an atlas page");
-            if (x + cellW > pageWidth)
+            var page = 0;
+            (int x, int y) at = (0, 0);
+            for (; page < skylines.Count; page++)
             {
-                // The row is full: the next shelf starts under the tallest of this one.
-                x = 0;
-                y += shelf;
-                shelf = 0;
+                at = Lowest(skylines[page], cellW);
+                if (at.y + cellH <= pageHeight) break;
             }
-            if (y + cellH > pageHeight)
+            if (page == skylines.Count)
             {
-                page++;
+                skylines.Add(new int[pageWidth]);
                 heights.Add(0);
-                x = y = shelf = 0;
+                at = (0, 0);
             }
-            placed.Add(new Placement(name, page, x + Padding, y + Padding, width, height));
-            x += cellW;
-            shelf = Math.Max(shelf, cellH);
-            heights[page] = Math.Max(heights[page], y + cellH);
+            for (var c = at.x; c < at.x + cellW; c++) skylines[page][c] = at.y + cellH;
+            placed.Add(new Placement(name, page, at.x + Padding, at.y + Padding, width, height));
+            heights[page] = Math.Max(heights[page], at.y + cellH);
         }
         return (placed, heights);
+    }
+
+    /// <summary>The leftmost place a cell of that width rests highest: the top of the tallest column under it.</summary>
+    private static (int x, int y) Lowest(int[] skyline, int width)
+    {
+        var best = (x: 0, y: int.MaxValue);
+        for (var x = 0; x + width <= skyline.Length; x++)
+        {
+            // Only where the skyline steps is a new resting place; skip columns inside a flat run.
+            if (x > 0 && skyline[x] == skyline[x - 1]) continue;
+            var top = 0;
+            for (var c = x; c < x + width && top < best.y; c++) top = Math.Max(top, skyline[c]);
+            if (top < best.y) best = (x, top);
+        }
+        return best;
     }
 }

@@ -7,8 +7,9 @@ namespace Twinsight.ContentForge.Interface;
 /// <summary>
 /// Packs the interface sprites into atlas pages, so a screen draws from one texture instead of one per sprite:
 /// <c>sprites/atlas/page0.png</c>, … and <c>sprites/atlas/index.json</c> naming each sprite's page and
-/// rectangle. The level pictures stay apart, and so do the sprites too large to share a page well (the
-/// full-screen background, the promotion and tutorial cards). Each sprite's edge pixels are repeated into
+/// rectangle. The level pictures stay apart, and so do the large cards (promotion, tutorial) that show on
+/// screens of their own and the shipped promotion picture; the full-screen background is on the page, behind every screen, so it shares the
+/// page's call. Each sprite's edge pixels are repeated into
 /// its padding, so a bilinear sample at its border never reads a neighbour. The loose PNGs stay as they are
 /// (the game falls back to them for anything the atlas does not hold); the pages are built from their bytes,
 /// so both hold the same pixels.
@@ -26,14 +27,21 @@ public static class AtlasWriter
     /// <summary>Its side in pixels: the middle is white whatever the sampling.</summary>
     public const int WhiteSide = 4;
 
-    /// <summary>Sprites larger than this on a side keep their own texture.</summary>
+    /// <summary>Sprites larger than this on a side keep their own texture (the background excepted).</summary>
     public const int LargestSide = 512;
+
+    /// <summary>The full-screen background: behind every screen, so on the page whatever its size.</summary>
+    public const string Background = "background";
 
     // The same encoder settings as the loose sprites: the same bytes every run.
     private static readonly SKPngEncoderOptions Png = new(SKPngEncoderFilterFlags.AllFilters, 9);
 
     /// <summary>True for the interface sprites the atlas holds.</summary>
-    public static bool Holds(UiSprite sprite) => sprite.Width <= LargestSide && sprite.Height <= LargestSide;
+    public static bool Holds(UiSprite sprite) =>
+        sprite.Name == Background || (sprite.Name != CrossPromo && sprite.Width <= LargestSide && sprite.Height <= LargestSide);
+
+    /// <summary>The promotion picture shipped for when none is downloaded: it stands where a downloaded one (a texture of its own) goes, so it keeps its own too, and the page keeps room for the rest.</summary>
+    public const string CrossPromo = "cross_promo";
 
     /// <summary>Writes the pages and the index from the loose sprites' PNG bytes, by sprite name.</summary>
     public static void Write(ContentFolder content, IReadOnlyDictionary<string, byte[]> pngs)
