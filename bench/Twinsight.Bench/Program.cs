@@ -8,6 +8,7 @@ public static class Program
     /// <c>window N [launcher flags]</c> measures N frames of the stress scene in a real window;
     /// <c>remote PICTURE [HOLD_MS] [launcher flags]</c> the game's cross promotion against a local server;
     /// <c>match [launcher flags]</c> a match's steady frames and its re-arrangement when the window changes shape;
+    /// <c>levels [N] [launcher flags]</c> N classic levels in a row, the longest frames as the next one opens (see <see cref="LevelChangeBench"/>);
     /// <c>packs [window] [launcher flags]</c> a level pack's download (see <see cref="PackDownloadBench"/>);
     /// <c>match-frames [launcher flags]</c> a match's frames with nothing and with all seven found;
     /// <c>floor-compare [--rounds N] [--matches M] [--game DLL] [--floor DLL]</c> the game against the bare loop (see <see cref="FloorCompareBench"/>);
@@ -38,6 +39,13 @@ public static class Program
             return MatchFramesBench.Run(options);
         }
         if (args.Length > 0 && args[0] == "floor-compare") return FloorCompareBench.Run(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == "levels")
+        {
+            var l = 0;
+            var counted = args.Length > 1 && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out l);
+            if (Flags(args.Skip(counted ? 2 : 1)) is not { } options) return 2;
+            return LevelChangeBench.Run(options, counted ? Math.Max(1, l) : 4);
+        }
         if (args.Length > 0 && args[0] == "packs")
         {
             var window = args.Length > 1 && args[1] == "window";

@@ -63,6 +63,8 @@ public sealed partial class GameRuntime
         Remote = new RemoteConfigClient(RemoteValues, Data.Folder, Log, options.WallClock ?? (() => DateTimeOffset.UnixEpoch.AddSeconds(Clock.RealTime)));
         if (options.RemoteConfigServer is not null) Remote.UseServer(options.RemoteConfigServer);
         Background = new BackgroundWork(MainThread, Log);
+        // Large sprites (a level's pictures) are decoded there; the frame loop only uploads them.
+        Sprites.Background = Background;
         Tweens = new TweenManager(Random);
         Clips = new AudioClipLibrary(options.ContentFolder, Log, MainThread);
         // Level packs: installed ones are read now, before the first scene asks for levels.

@@ -6,7 +6,7 @@ namespace Twinsight.Engine.Core;
 /// <summary>
 /// One running game: the clock, the scenes and every engine service the game asks for. A host builds it,
 /// then calls <see cref="RunFrame"/> once per frame, draws, and calls <see cref="EndFrame"/>.
-/// Frame order: posted work and input → Start/Update → routines → delayed calls → tweens → LateUpdate →
+/// Frame order: posted work, one decoded sprite's upload and input → Start/Update → routines → delayed calls → tweens → LateUpdate →
 /// scene loads → (draw) → end-of-frame routines.
 /// </summary>
 public sealed partial class GameRuntime
@@ -127,6 +127,8 @@ public sealed partial class GameRuntime
         Clock.Advance(realDelta);
         UpdateLayout();
         MainThread.RunPending();
+        // At most one sprite decoded off the frame loop becomes a texture a frame.
+        Sprites.UploadNext();
         Input.BeginFrame();
         NoteActivity();
         if (Input.FocusChanged)

@@ -14,9 +14,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Length of one frame.</summary>
     public const float FrameTime = 1f / 60f;
 
-    public HeadlessHost(HostOptions options, Action<GameRuntime> configure, TextWriter? logEcho = null)
+    /// <summary>
+    /// A run with the given flags; <paramref name="configure"/> wires the game in before the first scene.
+    /// Without <paramref name="textures"/> sprites know only their size; tests of pictures read off the frame
+    /// loop bring a factory that makes stand-in textures.
+    /// </summary>
+    public HeadlessHost(HostOptions options, Action<GameRuntime> configure, TextWriter? logEcho = null, ITextureFactory? textures = null)
     {
-        Runtime = RuntimeFactory.Create(options, new SizeOnlyTextureFactory(), logEcho, realAudio: false, recordAddresses: true);
+        Runtime = RuntimeFactory.Create(options, textures ?? new SizeOnlyTextureFactory(), logEcho, realAudio: false, recordAddresses: true);
         Perf.Register(Runtime);
         configure(Runtime);
         Runtime.Boot(options.Scene);

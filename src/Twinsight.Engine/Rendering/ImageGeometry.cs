@@ -4,27 +4,35 @@ using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Rendering;
 
-/// <summary>Turns images (simple, nine-slice, radial fill) into triangles for the batch.</summary>
+/// <summary>
+/// Turns images (simple, nine-slice, radial fill) into triangles for the batch. Every texture coordinate is
+/// first worked out over the sprite as a whole (0 to 1) and then mapped into the sprite's region of its texture
+/// (from the sprite's UvMin to its UvMax: all of it for a texture of its own, a rectangle of an
+/// atlas page, or one point of the atlas's white square for a plain rectangle).
+/// </summary>
 internal static class ImageGeometry
 {
     private static readonly float[] Angles = new float[8];
 
-    public static void Draw(TriangleBatch batch, Image image, Texture2D texture, Matrix world, RectangleF rect, Color color)
+    public static void Draw(TriangleBatch batch, Image image, Texture2D texture, Vector2 uvMin, Vector2 uvMax, Matrix world, RectangleF rect, Color color)
     {
         switch (image.Type)
         {
             case ImageType.Sliced when image.Sprite is { Border: var b } && (b.Left + b.Top + b.Right + b.Bottom) > 0:
-                Sliced(batch, image, texture, world, rect, color);
+                Sliced(batch, image, texture, uvMin, uvMax, world, rect, color);
                 break;
             case ImageType.RadialFilled when image.FillAmount < 1f:
-                Radial(batch, image, texture, world, rect, color);
+                Radial(batch, image, texture, uvMin, uvMax, world, rect, color);
                 break;
             default:
                 if (image.PreserveAspect && image.Sprite is { } s) rect = Fit(rect, s.Width / (float)s.Height);
-                Rect(batch, texture, world, rect, Vector2.Zero, Vector2.One, color);
+                Rect(batch, texture, world, rect, uvMin, uvMax, color);
                 break;
         }
     }
+
+    /// <summary>A coordinate over the whole sprite (0 to 1) in its region of the texture.</summary>
+    private static Vector2 Region(Vector2 uv, Vector2 uvMin, Vector2 uvMax) => uvMin + uv * (uvMax - uvMin);
 
     private static RectangleF Fit(RectangleF r, float aspect)
     {
@@ -46,7 +54,7 @@ internal static class ImageGeometry
         batch.Quad(texture, tl, tr, bl, br, uvMin, uvMax, color);
     }
 
-    private static void Sliced(TriangleBatch batch, Image image, Texture2D texture, Matrix world, RectangleF r, Color color)
+    private static void Sliced(TriangleBatch batch, Image image, Texture2D texture, Vector2 uvMin, Vector2 uvMax, Matrix world, RectangleF r, Color color)
     {
         var sprite = image.Sprite!;
         var b = sprite.Border;
@@ -66,14 +74,14 @@ internal static class ImageGeometry
             {
                 if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f) continue;
                 Rect(batch, texture, world, new RectangleF(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]),
-                    new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), color);
+                    Region(new Vector2(us[col], vs[row]), uvMin, uvMax), Region(new Vector2(us[col + 1], vs[row + 1]), uvMin, uvMax), color);
             }
         }
     }
 
     /// <summary>A 360° fill from the top: a fan from the centre whose edge follows the rectangle exactly,
     /// with a vertex at every corner the sweep passes.</summary>
-    private static void Radial(TriangleBatch batch, Image image, Texture2D texture, Matrix world, RectangleF r, Color color)
+    private static void Radial(TriangleBatch batch, Image image, Texture2D texture, Vector2 uvMin, Vector2 uvMax, Matrix world, RectangleF r, Color color)
     {
         var sweep = image.FillAmount * MathHelper.TwoPi;
         if (sweep <= 0f) return;
@@ -91,14 +99,14 @@ internal static class ImageGeometry
         Angles[count++] = sweep;
         var centre = r.Center;
         var centreWorld = Vector2.Transform(centre, world);
-        var centreUv = new Vector2(0.5f, 0.5f);
+        var centreUv = Region(new Vector2(0.5f, 0.5f), uvMin, uvMax);
         var sign = image.FillClockwise ? 1f : -1f;
         var prev = Edge(Angles[0] * sign, centre, hw, hh);
         for (var i = 1; i < count; i++)
         {
             var next = Edge(Angles[i] * sign, centre, hw, hh);
             batch.Triangle(texture, centreWorld, Vector2.Transform(prev, world), Vector2.Transform(next, world),
-                centreUv, Uv(prev, r), Uv(next, r), color);
+                centreUv, Region(Uv(prev, r), uvMin, uvMax), Region(Uv(next, r), uvMin, uvMax), color);
             prev = next;
         }
     }

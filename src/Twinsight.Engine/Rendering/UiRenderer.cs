@@ -17,6 +17,11 @@ public sealed class UiRenderer : IDisposable
     private Matrix _layoutToScreen;
     private int _width;
     private int _height;
+    // Plain rectangles: a point of the atlas's white square when there is one (the same texture as the
+    // sprites around them), otherwise the batch's own white texture.
+    private Texture2D _white = null!;
+    private RectangleF _whole;
+    private Vector2 _whiteUv;
 
     public UiRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -37,7 +42,18 @@ public sealed class UiRenderer : IDisposable
         var (scale, offset) = LayoutSpace.Fit(space, width, height);
         _layoutToScreen = Matrix.CreateScale(scale, scale, 1f) * Matrix.CreateTranslation(offset.X, offset.Y, 0f);
         _batch.Begin(_layoutToScreen, width, height);
+        if (runtime.Sprites.Plain is { Texture: Texture2D page } plain)
+        {
+            _white = page;
+            _whiteUv = (plain.UvMin + plain.UvMax) / 2f;
+        }
+        else
+        {
+            _white = _batch.White;
+            _whiteUv = new Vector2(0.5f, 0.5f);
+        }
         var full = new RectangleF(0, 0, space.X, space.Y);
+        _whole = full;
         // Nothing is drawn outside the layout: the letterbox bars stay clear.
         _batch.SetClip(ToPixels(full));
         DrawRoots(runtime.Scenes.Active.Roots, full);
@@ -87,11 +103,12 @@ public sealed class UiRenderer : IDisposable
         var childClip = clip;
         if (mask is not null)
         {
+            // Masks clip on the CPU: the pictures under their masks share calls with what lies around them.
             childClip = clip.Intersect(local.TransformedBounds(world));
-            _batch.SetClip(ToPixels(childClip));
+            _batch.SetMask(childClip);
         }
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], world, size, rect.Pivot, alpha, childClip);
-        if (mask is not null) _batch.SetClip(ToPixels(clip));
+        if (mask is not null) _batch.SetMask(IsWhole(clip) ? null : clip);
     }
 
     private static Color Premultiply(Color c, float alpha)
@@ -106,8 +123,8 @@ public sealed class UiRenderer : IDisposable
     {
         var color = Premultiply(Lit(image.Color, image.Lighten), alpha);
         if (color.A == 0) return;
-        var texture = image.Sprite?.Texture as Texture2D ?? _batch.White;
-        ImageGeometry.Draw(_batch, image, texture, world, local, color);
+        if (image.Sprite is { Texture: Texture2D texture } sprite) ImageGeometry.Draw(_batch, image, texture, sprite.UvMin, sprite.UvMax, world, local, color);
+        else ImageGeometry.Draw(_batch, image, _white, _whiteUv, _whiteUv, world, local, color);
     }
 
     private void DrawLabel(Label label, Matrix world, RectangleF local, float alpha)
@@ -133,10 +150,13 @@ public sealed class UiRenderer : IDisposable
             {
                 var thickness = MathF.Max(2f, size * 0.06f);
                 var y = position.Y + run.Height * 0.9f;
-                ImageGeometry.Rect(_batch, _batch.White, world, new RectangleF(position.X, y, run.Width, thickness), Vector2.Zero, Vector2.One, color);
+                ImageGeometry.Rect(_batch, _white, world, new RectangleF(position.X, y, run.Width, thickness), _whiteUv, _whiteUv, color);
             }
         }
     }
+
+    /// <summary>True for the whole layout (the scissor already holds everything to it): no mask.</summary>
+    private bool IsWhole(RectangleF clip) => clip.X <= _whole.X && clip.Y <= _whole.Y && clip.Right >= _whole.Right && clip.Bottom >= _whole.Bottom;
 
     private Rectangle ToPixels(RectangleF layout)
     {

@@ -10,7 +10,7 @@ namespace Twinsight.Engine.UI;
 /// Nine-slice borders of a folder's sprites are listed in its slices.txt, one "name left top right bottom"
 /// line each, in pixels.
 /// </summary>
-public sealed class SpriteLibrary
+public sealed partial class SpriteLibrary
 {
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, Inset>> _slices = new(StringComparer.Ordinal);
@@ -34,7 +34,11 @@ public sealed class SpriteLibrary
         if (_sprites.TryGetValue(name, out var known)) return known;
         Sprite? sprite = null;
         var (folder, rest) = FolderOf(name);
-        if (folder is not null && IsSafeName(rest))
+        if (ReferenceEquals(folder, SpritesFolder) && FromAtlas(name, border) is { } packed)
+        {
+            sprite = packed;
+        }
+        else if (folder is not null && IsSafeName(rest))
         {
             var path = Path.Combine(folder, rest.Replace('/', Path.DirectorySeparatorChar) + ".png");
             try
@@ -55,6 +59,7 @@ public sealed class SpriteLibrary
             _log.Write($"Sprites: no sprite named '{name}'");
         }
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -145,6 +150,7 @@ public sealed class SpriteLibrary
     {
         var sprite = new Sprite(name, width, height, _factory.FromPixels(width, height, pixels), border);
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -156,6 +162,7 @@ public sealed class SpriteLibrary
     {
         var sprite = new Sprite(name, width, height, _factory.FromPremultipliedPixels(width, height, pixels));
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -165,6 +172,7 @@ public sealed class SpriteLibrary
         var texture = _factory.MakesTextures ? _factory.FromPixels(width, height, paint()) : null;
         var sprite = new Sprite(name, width, height, texture, border);
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -179,6 +187,7 @@ public sealed class SpriteLibrary
         }
         var sprite = new Sprite(name, w, h, texture);
         _sprites[name] = sprite;
+        Settle(name, sprite);
         return sprite;
     }
 
@@ -188,7 +197,10 @@ public sealed class SpriteLibrary
     /// </summary>
     public void Release(string name)
     {
+        Settle(name, null);
         if (!_sprites.Remove(name, out var sprite) || sprite is null) return;
+        // An atlas page serves every sprite on it: only a texture of the sprite's own is freed.
+        if (sprite.SharesTexture) return;
         (sprite.Texture as IDisposable)?.Dispose();
         sprite.Texture = null;
     }

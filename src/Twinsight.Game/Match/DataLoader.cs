@@ -279,4 +279,11 @@ public sealed class DataLoader : Component
         if (idx < 0 || idx >= _levels.Length || _levels[idx] is not { } level) return null;
         return r ? level.B : level.A;
     }
+
+    /// <summary>The level whose pictures <see cref="GetGameImage"/> answers for that mode, or null: its pictures' names, to read them off the frame loop.</summary>
+    public Level? GetGameLevel(int idx, GameMode gm)
+    {
+        if (gm != GameMode.classic && !(gm is GameMode.twoPlayers or GameMode.multiplayer && idx < VersusLevels)) return null;
+        return idx >= 0 && idx < _levels.Length ? _levels[idx] : null;
+    }
 }

@@ -19,7 +19,8 @@ public sealed class GameManager : Component
     private GameMode _gameMode;
     private int _actualLevelIdx = -1;
     private List<List<int>>? _actualLevelCoordinates;
-    private readonly Sprite?[] _levelSprites = new Sprite?[2];
+    private readonly LevelPictures _pictures = new();
+    private bool _awaitingPictures;
     private MatchView? _view;
     private IMatchRules _rules = null!;
     private bool _subscribed;
@@ -89,10 +90,7 @@ public sealed class GameManager : Component
         if (_subscribed) Larkspan.AdNetworkManager.OnRewardedLoaded -= EnableHint;
         if (_ownsDriverSection) Runtime.DriverSections.Remove("match");
         // A level's two pictures are large: they are read for each match and freed with it.
-        foreach (var sprite in _levelSprites)
-        {
-            if (sprite is not null) Runtime.Sprites.Release(sprite.Name);
-        }
+        _pictures.Release(Runtime.Sprites);
     }
 
     protected override void Update()
@@ -128,7 +126,7 @@ public sealed class GameManager : Component
     /// <summary>The back key leaves this match at once (classic); otherwise it opens and closes the leave dialog.</summary>
     public bool BackKeyLeaves => _rules.BackKeyLeaves;
 
-    internal Sprite? LevelSprite(int slot) => _levelSprites[slot];
+    internal Sprite? LevelSprite(int slot) => _pictures[slot];
 
     /// <summary>The level chosen at setup and its differences (shared with the loader, read-only).</summary>
     internal void SetLevel(int level, List<List<int>>? differences)
@@ -137,26 +135,33 @@ public sealed class GameManager : Component
         _actualLevelCoordinates = differences;
     }
 
-    /// <summary>The level's two pictures, A and B; freed with the scene.</summary>
-    internal void SetLevelSprites(Sprite? a, Sprite? b)
-    {
-        _levelSprites[0] = a;
-        _levelSprites[1] = b;
-    }
+    /// <summary>Starts reading the level's two pictures, A and B, off the frame loop; freed with the scene.</summary>
+    internal void LoadLevelPictures(Level? level) => _pictures.Start(Runtime.Sprites, level);
 
     // ---- Setup and screen flow ----
 
-    /// <summary>Puts the level's pictures on the game and result pictures and starts the intro after <paramref name="delay"/> seconds.</summary>
+    /// <summary>Puts the level's pictures, once read, on the game and result pictures and starts the intro after <paramref name="delay"/> seconds.</summary>
     public void SetResources(float delay)
     {
-        View.Pic1?.SetSprite(_levelSprites[0]);
-        View.PicResultA?.SetSprite(_levelSprites[0]);
-        View.Pic2?.SetSprite(_levelSprites[1]);
-        View.PicResultB?.SetSprite(_levelSprites[1]);
+        if (_pictures.Ready) ShowPictures();
         Invoke(nameof(IntroGame), delay);
     }
 
-    /// <summary>The loading panel gives way to the game panel; with no playable level the match goes back to the menu.</summary>
+    private void ShowPictures()
+    {
+        View.Pic1?.SetSprite(_pictures[0]);
+        View.PicResultA?.SetSprite(_pictures[0]);
+        View.Pic2?.SetSprite(_pictures[1]);
+        View.PicResultB?.SetSprite(_pictures[1]);
+    }
+
+    /// <summary>True while the level's pictures are still being read (the loading panel stays up until they are).</summary>
+    public bool PicturesLoading => !_pictures.Ready;
+
+    /// <summary>
+    /// The loading panel gives way to the game panel once the level's pictures are read (it waits for them);
+    /// with no playable level, or pictures that cannot be shown, the match goes back to the menu.
+    /// </summary>
     public void IntroGame()
     {
         if (_actualLevelIdx < 0)
@@ -165,8 +170,27 @@ public sealed class GameManager : Component
             MenuScene(false);
             return;
         }
+        if (!_pictures.Ready)
+        {
+            if (!_awaitingPictures) StartRoutine(IntroOncePictures());
+            _awaitingPictures = true;
+            return;
+        }
+        if (!_pictures.Shown)
+        {
+            Runtime.Log.Write($"Match: the pictures of level {_actualLevelIdx} cannot be shown; back to the menu");
+            MenuScene(false);
+            return;
+        }
+        ShowPictures();
         LoadingShow(false, 0f);
         GameShow(true, 0f);
+    }
+
+    private System.Collections.IEnumerator IntroOncePictures()
+    {
+        while (!_pictures.Ready) yield return null;
+        IntroGame();
     }
 
     public void LoadingShow(bool goIn, float delay) => Panels.LoadingShow(goIn, delay);

@@ -38,6 +38,11 @@ public sealed class Level
     /// pictures cannot be read as files (they are then not checked).
     /// </summary>
     public Func<bool, (string file, byte[]? bytes, string? failure)>? ReadPicture { get; init; }
+    /// <summary>The sprite names of its pictures A and B ("levels/000/A"), for reading them off the frame loop; empty when it has none.</summary>
+    public string PictureA { get; init; } = "";
+
+    /// <inheritdoc cref="PictureA"/>
+    public string PictureB { get; init; } = "";
 
     /// <summary>The unaltered picture.</summary>
     public Sprite? A => _a();

@@ -41,9 +41,13 @@ public static class LevelContent
                 runtime.Log.Write($"Levels: {name}.txt cannot be read ({failure}); level skipped");
                 continue;
             }
-            levels[index] = new Level(name, text, () => library.Get($"levels/{name}/A"), () => library.Get($"levels/{name}/B"))
+            var a = $"{Folder}/{name}/A";
+            var b = $"{Folder}/{name}/B";
+            levels[index] = new Level(name, text, () => library.Get(a), () => library.Get(b))
             {
                 Thumbnail = ThumbnailOf(index),
+                PictureA = a,
+                PictureB = b,
                 HasPictures = content.FileExists($"sprites/levels/{name}/A.png") && content.FileExists($"sprites/levels/{name}/B.png"),
                 ReadPicture = altered =>
                 {

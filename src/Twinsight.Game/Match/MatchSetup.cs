@@ -5,7 +5,7 @@ namespace Twinsight.Game.Match;
 /// <summary>
 /// Lays a new match out on its view, once its rules are chosen: the mode's pieces of the screen, the level
 /// (reported as started), the strategy line, exactly seven goal slots, the hidden markers of the game
-/// pictures and the marked ones of the results, the hint labels and the level's two pictures.
+/// pictures and the marked ones of the results, the hint labels, and the reading of the level's two pictures.
 /// </summary>
 internal static class MatchSetup
 {
@@ -56,6 +56,7 @@ internal static class MatchSetup
         view.ShowAidCounts(gm.Score.Hints, gm.Score.Flips);
         if (!rules.HasAids) view.HintsButton?.GameObject.SetActive(false);
 
-        if (loader is not null && level >= 0) gm.SetLevelSprites(loader.GetGameImage(level, rules.Mode, false, false), loader.GetGameImage(level, rules.Mode, true, false));
+        // The pictures are decoded off the frame loop while the loading panel shows; the game panel waits for them.
+        if (loader is not null && level >= 0) gm.LoadLevelPictures(loader.GetGameLevel(level, rules.Mode));
     }
 }

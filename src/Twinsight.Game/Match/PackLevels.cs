@@ -81,6 +81,8 @@ public sealed class PackLevels : IPackChecks
             levels[i] = new Level(label, text, () => sprites.Get(a), () => sprites.Get(b))
             {
                 Thumbnail = PackService.SpriteName(pack, $"{LevelContent.Folder}/{name}/thumb"),
+                PictureA = a,
+                PictureB = b,
                 HasPictures = pack.Has(PictureFile(i, false)) && pack.Has(PictureFile(i, true)),
                 ReadPicture = altered =>
                 {

@@ -30,7 +30,10 @@ public sealed class DeterminismTests : IDisposable
         b.WriteManifest("test");
 
         Assert.Equal(File.ReadAllText(Path.Combine(a.Root, "manifest.txt")), File.ReadAllText(Path.Combine(b.Root, "manifest.txt")));
-        Assert.Equal(InterfaceSprites.All.Count + 1, a.FileCount);
+        // Every sprite, the slices, and the atlas: its index and one page (the interface fits a single 2048-wide page).
+        Assert.Equal(InterfaceSprites.All.Count + 1 + 2, a.FileCount);
+        Assert.True(File.Exists(Path.Combine(a.Root, "sprites", "atlas", "page0.png")));
+        Assert.True(File.Exists(Path.Combine(a.Root, "sprites", "atlas", "index.json")));
         foreach (var sprite in InterfaceSprites.All)
         {
             Assert.Equal(RenderedSprites.Png(sprite.Name), File.ReadAllBytes(Path.Combine(a.Root, sprite.RelativePath)));

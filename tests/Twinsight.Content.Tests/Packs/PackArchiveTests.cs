@@ -139,7 +139,9 @@ public class PackArchiveTests
         using (var json = JsonDocument.Parse(_pack.Manifest))
             foreach (var f in json.RootElement.GetProperty("files").EnumerateArray()) packHashes.Add(f.GetProperty("sha256").GetString()!);
         Assert.Empty(manifest.Where(f => packHashes.Contains(f.Hash)).Select(f => f.Path));
-        Assert.Empty(manifest.Where(f => f.Path.Contains("pack", StringComparison.OrdinalIgnoreCase) || f.Path.Contains(HarvestPack.Id) || f.Path.EndsWith(".zip") || f.Path.EndsWith(".json")).Select(f => f.Path));
+        // The one JSON file of the game's own is the interface atlas's index (its pages are no pack's pictures: their hashes are checked above).
+        Assert.Contains(manifest, f => f.Path == "sprites/atlas/index.json");
+        Assert.Empty(manifest.Where(f => f.Path.Contains("pack", StringComparison.OrdinalIgnoreCase) || f.Path.Contains(HarvestPack.Id) || f.Path.EndsWith(".zip") || (f.Path.EndsWith(".json") && f.Path != "sprites/atlas/index.json")).Select(f => f.Path));
         var levels = manifest.Where(f => f.Path.StartsWith("levels/")).Select(f => f.Path).ToList();
         Assert.Equal(Enumerable.Range(0, 96).Select(i => $"levels/{i:000}.txt"), levels);
         Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, "content", "packs")));

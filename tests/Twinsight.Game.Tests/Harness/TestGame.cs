@@ -47,8 +47,9 @@ public sealed class TestGame : IDisposable
     /// <summary>
     /// The game as it starts: <paramref name="scene"/> 0 is the logo; <paramref name="configure"/> runs after
     /// the game is wired in (or, without <paramref name="gameScenes"/>, instead of it), before the first scene is built.
+    /// With <paramref name="textures"/> sprites get (stand-in) textures and large pictures are decoded off the frame loop, as in the window.
     /// </summary>
-    public TestGame(int scene = 0, Action<GameRuntime>? configure = null, string? dataDir = null, string? contentDir = null, int seed = 42, string? device = null, bool gameScenes = true)
+    public TestGame(int scene = 0, Action<GameRuntime>? configure = null, string? dataDir = null, string? contentDir = null, int seed = 42, string? device = null, bool gameScenes = true, ITextureFactory? textures = null)
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("twinsight-game-").FullName;
@@ -62,7 +63,7 @@ public sealed class TestGame : IDisposable
             // the test asks for the lose panel's reveal (Match(revealMissed: true)).
             MatchEndSettings.Of(rt).RevealMissed = false;
             configure?.Invoke(rt);
-        });
+        }, textures: textures);
         // The music is read in the background as the game starts: its arrival is a frame's work of its own,
         // so a test decides when it lands rather than the machine's load.
         Assert.True(Runtime.Clips.WaitForLoads(TimeSpan.FromSeconds(20)), "the music never finished loading");
@@ -101,7 +102,7 @@ public sealed class TestGame : IDisposable
     /// analytics service (its check answers on a worker thread), stores <paramref name="prefs"/> and loads the
     /// match scene, so every event of the match is seen. One frame of the match has run.
     /// </summary>
-    public static TestGame Match(Action<PreferenceStore>? prefs = null, LevelFixture? levels = null, int seed = 42, Action<GameRuntime>? configure = null, int goalSlots = 7, bool ratePrompt = true, bool revealMissed = false)
+    public static TestGame Match(Action<PreferenceStore>? prefs = null, LevelFixture? levels = null, int seed = 42, Action<GameRuntime>? configure = null, int goalSlots = 7, bool ratePrompt = true, bool revealMissed = false, ITextureFactory? textures = null)
     {
         var fixture = levels ?? new LevelFixture();
         var w = new TestGame(MenuSceneLayout.Index, rt =>
@@ -110,7 +111,7 @@ public sealed class TestGame : IDisposable
             MatchEndSettings.Of(rt).RevealMissed = revealMissed;
             if (goalSlots != 7 || !ratePrompt) rt.Scenes.Register(MatchSceneLayout.Index, "Match", s => MatchSceneLayout.Build(s, new MatchLayoutOptions(goalSlots, ratePrompt)));
             configure?.Invoke(rt);
-        }, contentDir: fixture.Folder, seed: seed);
+        }, contentDir: fixture.Folder, seed: seed, textures: textures);
         w.Levels = fixture;
         if (levels is null) w._owned.Add(fixture);
         w.Host.Frames(1);
