@@ -4,6 +4,7 @@ using Twinsight.ContentForge.Interface;
 using Twinsight.ContentForge.Levels;
 using Twinsight.ContentForge.Packs;
 using Twinsight.ContentForge.Server;
+using Twinsight.LevelGen;
 
 namespace Twinsight.ContentForge;
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using SkiaSharp;
 using Twinsight.ContentForge.Levels;
+using Twinsight.LevelGen;
 
 namespace Twinsight.Content.Tests.Levels;
 

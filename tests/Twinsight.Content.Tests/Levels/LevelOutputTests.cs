@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Twinsight.ContentForge;
 using Twinsight.ContentForge.Levels;
+using Twinsight.LevelGen;
 
 namespace Twinsight.Content.Tests.Levels;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using SkiaSharp;
 using Twinsight.ContentForge.Levels;
+using Twinsight.LevelGen;
 
 namespace Twinsight.Content.Tests.Levels;
 
@@ -99,7 +100,7 @@ public class PropKindTests
     private static PropKind Find(string name) => AllKinds().Single(k => k.Name == name).Kind;
 
     private static IEnumerable<(string Name, PropKind Kind)> AllKinds() =>
-        from type in typeof(LevelForge).Assembly.GetTypes()
+        from type in typeof(PropKind).Assembly.GetTypes()
         from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
         where field.FieldType == typeof(PropKind)
         orderby type.Name, field.Name

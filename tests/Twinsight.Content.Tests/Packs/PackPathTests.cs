@@ -1,4 +1,5 @@
 using Twinsight.ContentForge.Levels;
+using Twinsight.LevelGen;
 using Twinsight.ContentForge.Packs;
 
 namespace Twinsight.Content.Tests.Packs;

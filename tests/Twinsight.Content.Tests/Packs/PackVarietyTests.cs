@@ -1,5 +1,6 @@
 using Twinsight.Content.Tests.Levels;
 using Twinsight.ContentForge.Levels;
+using Twinsight.LevelGen;
 
 namespace Twinsight.Content.Tests.Packs;
 

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Twinsight.Content.Tests.Interface;
 using Twinsight.ContentForge.Levels;
+using Twinsight.LevelGen;
 using Twinsight.ContentForge.Packs;
 using Twinsight.ContentForge.Server;
 

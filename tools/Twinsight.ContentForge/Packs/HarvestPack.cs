@@ -1,4 +1,5 @@
 using Twinsight.ContentForge.Levels;
+using Twinsight.LevelGen;
 
 namespace Twinsight.ContentForge.Packs;
 

@@ -1,10 +1,10 @@
 using SkiaSharp;
 using Twinsight.ContentForge.Interface;
 using Twinsight.ContentForge.Packs;
-using Difference = Twinsight.ContentForge.Levels.Difference;
-using DigitGlyphs = Twinsight.ContentForge.Levels.DigitGlyphs;
+using Difference = Twinsight.LevelGen.Difference;
+using DigitGlyphs = Twinsight.LevelGen.DigitGlyphs;
 using LevelForge = Twinsight.ContentForge.Levels.LevelForge;
-using LevelPictures = Twinsight.ContentForge.Levels.LevelPictures;
+using LevelPictures = Twinsight.LevelGen.LevelPictures;
 using UiShapes = Twinsight.ContentForge.Interface.Shapes;
 
 namespace Twinsight.ContentForge.Server;
