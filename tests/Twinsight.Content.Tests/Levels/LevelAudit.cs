@@ -30,14 +30,21 @@ internal sealed record LevelAudit(
     public static LevelAudit Of(LevelSet set, int level)
     {
         using var pictures = LevelForge.Build(set, level);
-        var pngA = LevelForge.EncodePng(pictures.A);
-        var pngB = LevelForge.EncodePng(pictures.B);
+        return Of(level, pictures.Theme, pictures.Differences, pictures.CoordinatesText, LevelForge.EncodePng(pictures.A), LevelForge.EncodePng(pictures.B));
+    }
+
+    /// <summary>A level made by <see cref="LevelGenerator.Generate"/>, measured from its PNGs; <paramref name="index"/> names it in messages.</summary>
+    public static LevelAudit Of(GeneratedLevel level, int index) =>
+        Of(index, level.Theme, level.Differences, level.CoordinatesText, level.EncodePngA(), level.EncodePngB());
+
+    private static LevelAudit Of(int level, string theme, IReadOnlyList<Difference> differences, string coordinatesText, byte[] pngA, byte[] pngB)
+    {
         byte[] pngThumb;
-        using (var thumbnail = Thumbnail.Of(pictures.A)) pngThumb = LevelForge.EncodePng(thumbnail);
-        using var thumb = SKBitmap.Decode(pngThumb);
         using var a = SKBitmap.Decode(pngA).Copy(SKColorType.Rgba8888);
         using var b = SKBitmap.Decode(pngB).Copy(SKColorType.Rgba8888);
-        var areas = pictures.Differences.Select(d => new SKRectI(d.Left, d.Top, d.Right, d.Bottom)).ToArray();
+        using (var thumbnail = Thumbnail.Of(a)) pngThumb = LevelForge.EncodePng(thumbnail);
+        using var thumb = SKBitmap.Decode(pngThumb);
+        var areas = differences.Select(d => new SKRectI(d.Left, d.Top, d.Right, d.Bottom)).ToArray();
         var visible = new int[areas.Length];
         var strays = 0;
         SKPointI? first = null;
@@ -66,7 +73,7 @@ internal sealed record LevelAudit(
                     first ??= new SKPointI(x, y);
                 }
         }
-        return new LevelAudit(level, pictures.Theme, pictures.Differences, pictures.CoordinatesText, width, height, visible, strays, first,
+        return new LevelAudit(level, theme, differences, coordinatesText, width, height, visible, strays, first,
             Convert.ToHexString(SHA256.HashData(pngA)), Convert.ToHexString(SHA256.HashData(pngB)),
             Convert.ToHexString(SHA256.HashData(pngThumb)), thumb.Width, thumb.Height);
     }
