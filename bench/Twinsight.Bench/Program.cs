@@ -12,6 +12,7 @@ public static class Program
     /// <c>packs [window] [launcher flags]</c> a level pack's download (see <see cref="PackDownloadBench"/>);
     /// <c>match-frames [launcher flags]</c> a match's frames with nothing and with all seven found;
     /// <c>floor-compare [--rounds N] [--matches M] [--game DLL] [--floor DLL]</c> the game against the bare loop (see <see cref="FloorCompareBench"/>);
+    /// <c>generate [N]</c> one level made on the spot, then N more (see <see cref="LevelGenerationBench"/>);
     /// anything else goes to BenchmarkDotNet (<c>--filter '*HeadlessFrame*'</c>).
     /// </summary>
     public static int Main(string[] args)
@@ -51,6 +52,12 @@ public static class Program
             var window = args.Length > 1 && args[1] == "window";
             if (Flags(args.Skip(window ? 2 : 1)) is not { } options) return 2;
             return PackDownloadBench.Run(options, window);
+        }
+        if (args.Length > 0 && args[0] == "generate")
+        {
+            var g = 0;
+            var counted = args.Length > 1 && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out g);
+            return LevelGenerationBench.Run(counted ? Math.Max(1, g) : 8);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
