@@ -94,7 +94,7 @@ public static class StatisticsLayout
         var tints = new[] { Palette.Teal, Palette.Coral, Palette.Sun };
         for (var m = 0; m < ModeColumns.Length; m++)
         {
-            var head = Caption(scene, ModeNames[m] + "Heading", card, new Vector2(ModeColumns[m], HeaderY), new Vector2(ModeColumnWidth, 60), TypeSizes.Caption - 4, tints[m], ModeIds[m], bold: true);
+            var head = Caption(scene, ModeNames[m] + "Heading", card, new Vector2(ModeColumns[m], HeaderY), new Vector2(ModeColumnWidth - 18, 70), TypeSizes.Caption - 4, tints[m], ModeIds[m], bold: true);
             head.MinFontSize = 18f;
         }
         var cells = new Label[ModeColumns.Length * StatisticsScreen.RowCount];

@@ -17,6 +17,8 @@ public class StatisticsScreenTests
     private static TestGame Open(Action<PreferenceStore>? prefs = null)
     {
         var w = TestGame.Returning(prefs);
+        // Presses before the analytics service is ready are not reported.
+        w.WaitForAnalytics();
         w.Tap("StatsButton");
         w.Host.Advance(TestGame.FadeInTime);
         Assert.True(w.Get<StatisticsScreen>().Group!.Interactable);
@@ -113,7 +115,6 @@ public class StatisticsScreenTests
         w.Tap("StatsBackButton");
         w.Host.Advance(TestGame.FadeInTime + 0.05);
         Assert.True(w.MainMenu.Interactable);
-        w.WaitForAnalytics();
         var taps = w.EventsNamed("button_tap").Select(e => (e[0].Item2, e[1].Item2)).ToList();
         Assert.Contains(("stats", MenuSceneLayout.ScreenName), taps);
         Assert.Contains(("back", StatisticsLayout.ScreenName), taps);
