@@ -69,4 +69,20 @@ public static class PrefKeys
 
     /// <summary>int: 1 = the window was full screen when last seen; 0 or absent = windowed.</summary>
     public const string FullScreen = "FullScreen";
+
+    // The statistics (see Statistics): one mode's each, written once as a match ends. The value is
+    // "1" (the format's version), then for each level with an ended match, in index order, ";" and
+    // "idx:played,finished,wins,best,winSeconds,misses,finds,freeHints,videoHints" in plain decimal digits:
+    // the level's index; matches ended, finished (their results showed) and won; the best win and all
+    // wins' seconds together (0 and 0 without a win); wrong taps; finds by tap on this device; hints free
+    // and from videos. A value that does not read so is logged and cleared. Empty or absent: nothing yet.
+
+    /// <summary>string: the classic mode's statistics (format above).</summary>
+    public const string StatsClassic = "StatsClassic";
+
+    /// <summary>string: the two-player mode's statistics (format above).</summary>
+    public const string StatsTwoPlayers = "StatsTwoPlayers";
+
+    /// <summary>string: the race's statistics (format above).</summary>
+    public const string StatsMultiplayer = "StatsMultiplayer";
 }

@@ -136,6 +136,24 @@ public static class TextIds
     public const string LoseTitle = "loseTitle";
     public const string LoseMissed = "loseMissed";
     public const string LoseRetry = "loseRetry";
+    // The statistics screen.
+    public const string StatsButton = "statsButton";
+    public const string StatsLevelsFinished = "statsLevelsFinished";
+    public const string StatsBestTime = "statsBestTime";
+    public const string StatsAverageTime = "statsAverageTime";
+    public const string StatsMissesPerFind = "statsMissesPerFind";
+    public const string StatsFreeHints = "statsFreeHints";
+    public const string StatsVideoHints = "statsVideoHints";
+    public const string StatsDailyStreak = "statsDailyStreak";
+    public const string StatsClassicLevels = "statsClassicLevels";
+    public const string StatsLevel = "statsLevel";
+    public const string StatsBest = "statsBest";
+    public const string StatsAverage = "statsAverage";
+    public const string StatsMisses = "statsMisses";
+    public const string StatsHints = "statsHints";
+    public const string StatsEmptyTitle = "statsEmptyTitle";
+    public const string StatsEmptyText = "statsEmptyText";
+    public const string StatsNoClassic = "statsNoClassic";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();

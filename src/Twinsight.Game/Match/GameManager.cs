@@ -241,6 +241,9 @@ public sealed class GameManager : Component
     /// <summary>A dialog over the match is closing: the game panel takes taps again, and the match goes on when <paramref name="resume"/>.</summary>
     public void DialogClosing(bool resume) => Panels.GiveBackScreen(resume);
 
+    /// <summary>The match is being left: the statistics take it as not finished, unless its results already showed.</summary>
+    internal void RecordLeftMatch() => _end.RecordStatistics(finished: false);
+
     /// <summary>Reports leaving the match and goes to the menu; progress is not written.</summary>
     public void Home()
     {

@@ -86,6 +86,7 @@ internal sealed class MatchEnd
         _gm.Flow.End();
         var result = _gm.Rules.ShowResult(lost);
         Win = result.Win;
+        RecordStatistics(finished: true);
         SaveProgress();
         prefs.Flush();
         _gm.Report.LevelEnd(result.Success);
@@ -111,6 +112,28 @@ internal sealed class MatchEnd
         }
         var score = _gm.Score;
         stats.Show(_gm.Level, MatchClock.Text(Math.Min((int)_gm.Clock.Timer, MatchClock.LimitSeconds)), score.Misses, score.HintFinds);
+    }
+
+    // The statistics take every match once, whichever way it ends: as its results show, or on the way out.
+    private bool _statisticsRecorded;
+
+    /// <summary>
+    /// Adds the match to the player's statistics, once: <paramref name="finished"/> as its results show (a
+    /// classic win, a decided versus match), otherwise as it is left (a classic match lost by lives, or any
+    /// match left before its end).
+    /// </summary>
+    public void RecordStatistics(bool finished)
+    {
+        if (_statisticsRecorded || _gm.Level < 0) return;
+        _statisticsRecorded = true;
+        var score = _gm.Score;
+        // A race's opponent finds for itself; the hints' finds are not the player's taps.
+        var rival = _gm.Rules.Mode == GameMode.multiplayer ? score.GoalsOrderRival.Count : 0;
+        var finds = Math.Max(0, score.GoalsCont - rival - score.HintFinds);
+        // Each of the two aids has one free use a match; any hint beyond those came with a video.
+        var free = Math.Min(score.HintFinds, Math.Max(0, 1 - score.Hints) + Math.Max(0, 1 - score.Flips));
+        var seconds = Math.Min((int)_gm.Clock.Timer, MatchClock.LimitSeconds);
+        Statistics.Record(_gm.Runtime, new StatisticsMatch(_gm.Rules.Mode, _gm.Level, finished, finished && Win, seconds, score.Misses, finds, free, score.HintFinds - free));
     }
 
     private void SaveProgress()

@@ -101,6 +101,7 @@ internal sealed class MatchPanels
     {
         if (Leaving) return false;
         Leaving = true;
+        _gm.RecordLeftMatch();
         _gm.Flow.End();
         return true;
     }

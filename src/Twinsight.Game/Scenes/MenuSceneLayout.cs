@@ -70,6 +70,7 @@ public static partial class MenuSceneLayout
         var tutorial = TutorialLayout.Build(scene, root, menu);
         var options = OptionsLayout.Build(scene, root, menu);
         BindScreens(mainMenu.GameObject, menu, clock, memory, tutorial, options);
+        StatisticsLayout.MenuButton(scene, mainMenu.GameObject, menu, StatisticsLayout.Build(scene, root, menu));
         menu._download = DownloadLayout.Build(scene, root, menu);
         options._downloadPrompt = menu._download;
         menu._quit = BuildQuit(scene, root, menu, mainMenu);

@@ -53,6 +53,7 @@ public static class ThemeSprites
     public const string Trophy = "ui/trophy";
     public const string Settings = "ui/settings";
     public const string Help = "ui/help";
+    public const string Stats = "ui/stats";
     public const string Levels = "ui/levels";
     public const string Lock = "ui/lock";
     public const string ArrowLeft = "ui/arrow_left";

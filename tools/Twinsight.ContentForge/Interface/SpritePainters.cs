@@ -42,6 +42,7 @@ internal static class SpritePainters
         ["fullscreen"] = WindowIcons.Fullscreen,
         ["windowed"] = WindowIcons.Windowed,
         ["quit"] = MenuIcons.Quit,
+        ["stats"] = StatsIcon.Draw,
         ["social_0"] = SocialIcons.Page,
         ["social_1"] = SocialIcons.Camera,
         ["social_2"] = SocialIcons.Message,
