@@ -80,6 +80,6 @@ public class ColourVisionTests
         Assert.Equal(100, white.L, 2);
         Assert.Equal(0, white.A, 2);
         Assert.Equal(0, white.B, 2);
-        Assert.Equal(53.585, CieLab.FromSrgb(0x808080).L, 2);
+        Assert.InRange(CieLab.FromSrgb(0x808080).L, 53.58, 53.59);
     }
 }
