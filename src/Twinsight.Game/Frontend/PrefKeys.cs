@@ -69,4 +69,7 @@ public static class PrefKeys
 
     /// <summary>int: 1 = the window was full screen when last seen; 0 or absent = windowed.</summary>
     public const string FullScreen = "FullScreen";
+
+    /// <summary>int: 1 = the interface's colour-blind safe colours (<see cref="Theme.ColourScheme.ColourBlind"/>); absent or anything else = the normal ones.</summary>
+    public const string ColourBlind = "ColourBlind";
 }
