@@ -6,8 +6,8 @@ namespace Twinsight.Game.Theme;
 
 /// <summary>
 /// Keeps an image of the menu scene in a side's colour of the current <see cref="ColourScheme"/>: drawn as it
-/// starts, and again whenever the options' colour-blind switch changes the scheme, so what is on screen
-/// follows the switch at once.
+/// starts and each time it is shown again, and whenever the options' colour-blind switch changes the scheme
+/// while it is on screen, so what is seen follows the switch at once.
 /// </summary>
 public sealed class SchemeTint : Component
 {
@@ -25,6 +25,9 @@ public sealed class SchemeTint : Component
         if (_options is not null) _options.ColourSchemeChanged += Draw;
         Draw();
     }
+
+    // Hidden while the switch changed (the opponent's badge waits inactive until a search finds one).
+    protected override void OnEnable() => Draw();
 
     protected override void OnDestroy()
     {
