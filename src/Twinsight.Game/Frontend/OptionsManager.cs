@@ -10,7 +10,7 @@ namespace Twinsight.Game.Frontend;
 
 /// <summary>
 /// The options screen of the menu scene: the interface language on a carousel of five panels (EN, ES, PT,
-/// FR, IT) with two arrows that step round it, the music and sound switches, full screen on the desktop,
+/// FR, IT) with two arrows that step round it, the music and sound switches, full screen on the desktop, the colour-blind safe colours,
 /// the rating page, the maker's four social profiles and the way to the download prompt (hidden once all
 /// extra content is there). Hidden and inert until <see cref="OptionsShow"/> opens it.
 /// </summary>
@@ -41,6 +41,9 @@ public sealed class OptionsManager : Component
     internal Image? _fullScreenIcon;
     internal Sprite? _goFullScreen;
     internal Sprite? _goWindowed;
+
+    /// <summary>The colour-blind row's switch (layout), drawn with <see cref="_switchOn"/> and <see cref="_switchOff"/>.</summary>
+    internal Image? _colourBlindSwitch;
 
     /// <summary>The download prompt (layout): once it has made the extra content available the download button goes.</summary>
     internal PopUpDownload? _downloadPrompt;
@@ -75,6 +78,7 @@ public sealed class OptionsManager : Component
         if (!_window.CanFullScreen) _fullScreenRow?.SetActive(false);
         _window.Changed += DrawFullScreen;
         DrawFullScreen();
+        DrawColourBlind();
     }
 
     protected override void OnDestroy()
@@ -151,6 +155,30 @@ public sealed class OptionsManager : Component
         if (!window.CanFullScreen) return;
         window.SetFullScreen(!window.IsFullScreen);
         DrawFullScreen();
+    }
+
+    /// <summary>True while the interface uses the colour-blind safe colours (<see cref="PrefKeys.ColourBlind"/>).</summary>
+    public bool ColourBlind => Runtime.Prefs.GetInt(PrefKeys.ColourBlind) == 1;
+
+    /// <summary>Raised after the colour-blind switch changed the scheme, for pieces on screen that show it.</summary>
+    public event Action? ColourSchemeChanged;
+
+    /// <summary>
+    /// The colour-blind switch: the safe colours on or off, stored and flushed at once. Every scene built from
+    /// now on reads them (<see cref="Theme.ColourScheme.Of"/>): the next match shows them without a restart,
+    /// and the next start keeps them.
+    /// </summary>
+    public void ToggleColourBlind()
+    {
+        Runtime.Prefs.SetInt(PrefKeys.ColourBlind, ColourBlind ? 0 : 1);
+        Runtime.Prefs.Flush();
+        DrawColourBlind();
+        ColourSchemeChanged?.Invoke();
+    }
+
+    private void DrawColourBlind()
+    {
+        if (_colourBlindSwitch is not null && _colourBlindSwitch) _colourBlindSwitch.Sprite = ColourBlind ? _switchOn : _switchOff;
     }
 
     // The switch shows the window as it is, however it got there (this switch, F11, the window manager).

@@ -85,4 +85,6 @@ public static class PrefKeys
 
     /// <summary>string: the race's statistics (format above).</summary>
     public const string StatsMultiplayer = "StatsMultiplayer";
+    /// <summary>int: 1 = the interface's colour-blind safe colours (<see cref="Theme.ColourScheme.ColourBlind"/>); absent or anything else = the normal ones.</summary>
+    public const string ColourBlind = "ColourBlind";
 }

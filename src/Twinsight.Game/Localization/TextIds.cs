@@ -155,6 +155,9 @@ public static class TextIds
     public const string StatsEmptyText = "statsEmptyText";
     public const string StatsNoClassic = "statsNoClassic";
 
+    // The options screen: the colour-blind safe colours' switch.
+    public const string OptionsColourBlind = "optionsColourBlind";
+
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
 

@@ -32,6 +32,6 @@ public static partial class MatchSceneLayout
             feedback._flyers[i] = flyer;
         }
         view.Feedback = feedback;
-        view.NeutralRing = Palette.Sun;
+        view.NeutralRing = ColourScheme.Of(scene.Runtime).Neutral;
     }
 }

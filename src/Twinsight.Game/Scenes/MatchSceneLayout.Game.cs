@@ -97,7 +97,7 @@ public static partial class MatchSceneLayout
         view.LifeOn = scene.Runtime.Sprites.Get(ThemeSprites.LifeOn);
         view.LifeOff = scene.Runtime.Sprites.Get(ThemeSprites.LifeOff);
         view.NormalColor = Color.White;
-        view.ErrorColor = new Color(Palette.Coral, 1f);
+        view.ErrorColor = ColourScheme.Of(scene.Runtime).Miss;
     }
 
     /// <summary>A game picture in its frame: a masked view (taps and rings stay inside), the zoom, the picture with its marker slots, and the layer its miss marks go to.</summary>
@@ -140,6 +140,7 @@ public static partial class MatchSceneLayout
         var pic = go.AddComponent<Picture>();
         var ring = scene.Runtime.Sprites.Get(ThemeSprites.Ring);
         var rival = scene.Runtime.Sprites.Get(ThemeSprites.RivalRing);
+        var scheme = ColourScheme.Of(scene.Runtime);
         pic._correctMarkers = new CorrectMark[MarkerSlots];
         for (var k = 0; k < MarkerSlots; k++)
         {
@@ -152,14 +153,14 @@ public static partial class MatchSceneLayout
             markerImage.Type = ImageType.RadialFilled;
             markerImage.FillAmount = 0f;
             // The ring that is seen, sized to the difference as the level is laid out, hidden until it is found.
-            var ringImage = Picture(scene, "Ring", marker, ThemeSprites.FindRing, Centre, new Vector2(-5f, 0f), new Vector2(RingFit.MinRing, RingFit.MinRing), Palette.Success);
+            var ringImage = Picture(scene, "Ring", marker, ThemeSprites.FindRing, Centre, new Vector2(-5f, 0f), new Vector2(RingFit.MinRing, RingFit.MinRing), scheme.Found);
             ringImage.Type = ImageType.Sliced;
             ringImage.GameObject.SetActive(false);
             var mark = marker.AddComponent<CorrectMark>();
             mark._rivalRing = rival;
             mark._ring = ringImage;
-            mark._ringColour = Palette.Success;
-            mark._rivalColour = Palette.Coral;
+            mark._ringColour = scheme.Found;
+            mark._rivalColour = scheme.Rival;
             marker.SetActive(false);
             pic._correctMarkers[k] = mark;
         }
@@ -215,7 +216,7 @@ public static partial class MatchSceneLayout
         var glyph = flip.GameObject.FindChild("Icon")!.GetComponent<Image>()!;
         glyph.Color = Color.White;
         view.FlipButtonImage = glyph;
-        view.Green = new Color(Palette.Teal, 1f);
+        view.Green = ColourScheme.Of(scene.Runtime).FlipOn;
         // The ring that grows round the button while flip mode is on.
         var ring = Icon(scene, "FlipRing", flip.GameObject, new Vector2(75, 75), new Vector2(150, 150), ThemeSprites.Ring, Palette.Sun);
         ring.Type = ImageType.RadialFilled;

@@ -30,7 +30,9 @@ public static partial class MatchSceneLayout
     /// </summary>
     private static void BuildVersus(Scene scene, GameObject panel, GameManager gm, MatchView view, GameObject controller)
     {
-        view.TwoPlayerColors = new[] { new Color(Palette.Teal, 1f), new Color(Palette.Coral, 1f) };
+        // The sides' colours follow the options' colour-blind switch, as the scheme stands when the match is built.
+        var scheme = ColourScheme.Of(scene.Runtime);
+        view.TwoPlayerColors = new[] { scheme.FirstSide, scheme.SecondSide };
         BuildTurnBoard(scene, panel, gm, view);
         BuildVersusBar(scene, panel, view);
         BuildVersusGoals(scene, panel, gm, view);
@@ -76,7 +78,7 @@ public static partial class MatchSceneLayout
         for (var i = 0; i < n; i++)
         {
             // The first side's icons in its colour, the other's in theirs; the middle one goes to whoever takes it.
-            var tint = i < 3 ? view.TwoPlayerColors[0] : i > 3 ? view.TwoPlayerColors[1] : new Color(Palette.Sun, 1f);
+            var tint = i < 3 ? view.TwoPlayerColors[0] : i > 3 ? view.TwoPlayerColors[1] : ColourScheme.Of(scene.Runtime).Neutral;
             var slot = Icon(scene, $"VersusSlot{i}", frame.GameObject, new Vector2(slotWidth * (i + 0.5f), 58), new Vector2(58, 58), ThemeSprites.GoalEmpty, new Color(tint, 0.55f));
             var icon = Icon(scene, $"VersusGoal{i}", slot.GameObject, new Vector2(29, 29), new Vector2(58, 58), ThemeSprites.GoalFilled, tint);
             icon.Type = ImageType.RadialFilled;

@@ -23,7 +23,11 @@ public static partial class MenuSceneLayout
         var go = group.GameObject;
         Panel(scene, "SearchShadow", go, new Vector2(540, 990), new Vector2(900, 820), new Color(Color.Black, 0.55f), 0.7f, ThemeSprites.PanelShadow);
         var card = Panel(scene, "SearchCard", go, new Vector2(540, 980), new Vector2(820, 720), Palette.Cream, 0.8f).GameObject;
-        Icon(scene, "SearchPlayerBadge", card, new Vector2(220, 240), new Vector2(200, 200), ThemeSprites.ButtonRound, Palette.Teal);
+        var playerBadge = Icon(scene, "SearchPlayerBadge", card, new Vector2(220, 240), new Vector2(200, 200), ThemeSprites.ButtonRound, Palette.Teal);
+        // The two sides' badges follow the colour-blind switch, as the match's sides will.
+        var playerTint = playerBadge.GameObject.AddComponent<SchemeTint>();
+        playerTint._image = playerBadge;
+        playerTint._firstSide = true;
         Icon(scene, "SearchPlayerIcon", card, new Vector2(220, 236), new Vector2(110, 110), ThemeSprites.Star, Palette.Cream);
         // "VS" reads the same in every language of the game.
         Caption(scene, "SearchVersus", card, new Vector2(410, 240), new Vector2(140, 100), TypeSizes.Title - 8, Palette.Dusk, bold: true).Text = "VS";
@@ -38,7 +42,8 @@ public static partial class MenuSceneLayout
 
         var opponent = scene.Create("SearchOpponent", card);
         opponent.Rect.Place(TopLeft, new Vector2(600, 240), new Vector2(200, 200), new Vector2(0.5f, 0.5f));
-        Icon(scene, "SearchOpponentBadge", opponent, new Vector2(100, 100), new Vector2(200, 200), ThemeSprites.ButtonRound, Palette.Coral);
+        var opponentBadge = Icon(scene, "SearchOpponentBadge", opponent, new Vector2(100, 100), new Vector2(200, 200), ThemeSprites.ButtonRound, Palette.Coral);
+        opponentBadge.GameObject.AddComponent<SchemeTint>()._image = opponentBadge;
         Icon(scene, "SearchOpponentIcon", opponent, new Vector2(100, 96), new Vector2(110, 110), ThemeSprites.Trophy, Palette.Cream);
         opponent.SetActive(false);
 

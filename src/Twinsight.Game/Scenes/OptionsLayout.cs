@@ -14,7 +14,7 @@ namespace Twinsight.Game.Scenes;
 /// <summary>
 /// The OptionsScreen of the menu scene, over the main menu and hidden until opened: the title and a back
 /// button; the language carousel (a flag and the language's own name per panel) between two arrows; one
-/// row each for music, sound effects and full screen, with a switch; the rate button; the four social
+/// row each for music, sound effects, full screen and the colour-blind safe colours, with a switch; the rate button; the four social
 /// buttons; and the download button, its icon wiggling.
 /// </summary>
 public static class OptionsLayout
@@ -44,8 +44,8 @@ public static class OptionsLayout
     private static readonly Vector2 LanguageCentre = new(540, 450);
     private static readonly Vector2 LanguagePanelSize = new(540, 280);
     private static readonly Vector2 RowSize = new(860, 128);
-    private const float FirstRowY = 700f;
-    private const float RowStep = 150f;
+    private const float FirstRowY = 680f;
+    private const float RowStep = 140f;
 
     public static OptionsManager Build(Scene scene, GameObject root, MenuManager menu)
     {
@@ -75,20 +75,23 @@ public static class OptionsLayout
         controller._switchOff = sprites.Get(ThemeSprites.SwitchOff);
         controller._goFullScreen = sprites.Get(ThemeSprites.FullScreen);
         controller._goWindowed = sprites.Get(ThemeSprites.Windowed);
+        var colourBlind = SwitchRow(scene, "ColourBlindToggle", go, FirstRowY + 3 * RowStep, ThemeSprites.Settings, TextIds.OptionsColourBlind);
+        Bind(colourBlind.button, menu, "colourBlind", controller.ToggleColourBlind);
+        controller._colourBlindSwitch = colourBlind.switchImage;
 
-        var rate = WideButton(scene, "OptionsRateButton", go, new Vector2(540, 1170), new Vector2(700, 140), Palette.Teal, "rate", ThemeSprites.Star);
+        var rate = WideButton(scene, "OptionsRateButton", go, new Vector2(540, 1250), new Vector2(700, 130), Palette.Teal, "rate", ThemeSprites.Star);
         Bind(rate, menu, "rate", controller.Rate);
 
-        Caption(scene, "FollowHeading", go, new Vector2(540, 1310), new Vector2(800, 70), TypeSizes.Body - 4, Palette.Mist, TextIds.OptionsFollow, bold: true);
+        Caption(scene, "FollowHeading", go, new Vector2(540, 1375), new Vector2(800, 70), TypeSizes.Body - 4, Palette.Mist, TextIds.OptionsFollow, bold: true);
         var tints = new[] { Palette.Dusk, Palette.Coral, Palette.Teal, Palette.Sun };
         for (var i = 0; i < Socials.Length; i++)
         {
             var social = i;
-            var button = RoundButton(scene, $"SocialButton{i}", go, new Vector2(240 + i * 200, 1435), 130, tints[i], ThemeSprites.SocialPrefix + i, 0.5f, captionId: Socials[i].captionId);
+            var button = RoundButton(scene, $"SocialButton{i}", go, new Vector2(240 + i * 200, 1490), 130, tints[i], ThemeSprites.SocialPrefix + i, 0.5f, captionId: Socials[i].captionId);
             Bind(button, menu, Socials[i].buttonName, () => controller.SocialMedia(social));
         }
 
-        var download = WideButton(scene, "DownloadButton", go, new Vector2(540, 1720), new Vector2(760, 140), Palette.Coral, TextIds.OptionsDownload, ThemeSprites.Download);
+        var download = WideButton(scene, "DownloadButton", go, new Vector2(540, 1745), new Vector2(760, 130), Palette.Coral, TextIds.OptionsDownload, ThemeSprites.Download);
         Bind(download, menu, "download", menu.ShowDownload);
         // The icon wiggles now and then, to draw the eye to what is still to get.
         download.GameObject.FindChild("Icon")?.AddComponent<RotateIcon>();

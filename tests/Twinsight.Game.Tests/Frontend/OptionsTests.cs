@@ -228,6 +228,7 @@ public class OptionsTests
     [InlineData("FullScreenToggle", "fullScreen")]
     [InlineData("MusicToggle", "music")] // the click of a switch is the audio service's own: still once
     [InlineData("SoundToggle", "sound")]
+    [InlineData("ColourBlindToggle", "colourBlind")]
     [InlineData("DownloadButton", "download")]
     [InlineData("OptionsBackButton", "back")]
     public void Every_button_plays_the_button_sound_once_and_is_reported_with_the_screen(string button, string name)
