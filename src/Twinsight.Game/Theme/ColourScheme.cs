@@ -13,8 +13,11 @@ namespace Twinsight.Game.Theme;
 /// </summary>
 public sealed class ColourScheme
 {
-    /// <summary>The palette's own meaning colours: the game's look.</summary>
-    public static readonly ColourScheme Normal = new(Palette.Teal, Palette.Coral, Palette.Success, Palette.Coral, Palette.Coral, Palette.Teal, Palette.Sun);
+    /// <summary>
+    /// The palette's own meaning colours: the game's look. The second side and the opponent take the darker
+    /// coral, so the two sides differ in lightness as well as hue and stay apart for every eye.
+    /// </summary>
+    public static readonly ColourScheme Normal = new(Palette.Teal, Palette.CoralDark, Palette.Success, Palette.CoralDark, Palette.Coral, Palette.Teal, Palette.Sun);
 
     /// <summary>The colour-blind safe scheme: blue for the first side and one's own finds, amber for the other side, the opponent and a miss, cream for what belongs to neither (the palette's sun is too near the amber).</summary>
     public static readonly ColourScheme ColourBlind = new(Rgb(SafeColours.Blue), Rgb(SafeColours.Amber), Rgb(SafeColours.Blue), Rgb(SafeColours.Amber), Rgb(SafeColours.Amber), Rgb(SafeColours.Blue), Palette.Cream);

@@ -172,15 +172,16 @@ public class RingTests
     {
         { GameMode.classic, true, "success" },
         { GameMode.twoPlayers, true, "teal" },
-        { GameMode.twoPlayers, false, "coral" },
+        { GameMode.twoPlayers, false, "coral dark" },
         { GameMode.multiplayer, true, "teal" },
-        { GameMode.multiplayer, false, "coral" },
+        { GameMode.multiplayer, false, "coral dark" },
     };
 
     private static Color Named(string colour) => colour switch
     {
         "success" => Palette.Success,
         "teal" => Palette.Teal,
+        "coral dark" => Palette.CoralDark,
         _ => Palette.Coral,
     };
 

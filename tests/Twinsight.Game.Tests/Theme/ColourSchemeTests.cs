@@ -57,6 +57,13 @@ public class ColourSchemeTests
     }
 
     [Fact]
+    public void In_the_normal_scheme_the_two_sides_stay_apart_for_every_eye()
+    {
+        var problems = Shortfalls(ColourScheme.Normal).Where(p => p.StartsWith("the two sides,", StringComparison.Ordinal)).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void The_normal_scheme_falls_short_only_where_known()
     {
         // The game's own look, kept as it is: teal and coral (and green and coral) are close in lightness even
@@ -81,10 +88,10 @@ public class ColourSchemeTests
     }
 
     [Fact]
-    public void The_normal_scheme_is_the_palette_unchanged()
+    public void The_normal_scheme_is_the_palette_with_the_darker_coral_for_the_second_side()
     {
         var s = ColourScheme.Normal;
-        Assert.Equal((Palette.Teal, Palette.Coral, Palette.Success, Palette.Coral, Palette.Coral, Palette.Teal, Palette.Sun),
+        Assert.Equal((Palette.Teal, Palette.CoralDark, Palette.Success, Palette.CoralDark, Palette.Coral, Palette.Teal, Palette.Sun),
             (s.FirstSide, s.SecondSide, s.Found, s.Rival, s.Miss, s.FlipOn, s.Neutral));
         Assert.False(s.IsColourBlind);
         Assert.True(ColourScheme.ColourBlind.IsColourBlind);
