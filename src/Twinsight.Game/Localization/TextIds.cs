@@ -136,6 +136,16 @@ public static class TextIds
     public const string LoseTitle = "loseTitle";
     public const string LoseMissed = "loseMissed";
     public const string LoseRetry = "loseRetry";
+    // The daily puzzle: the menu's button and the daily screen.
+    public const string DailyButton = "dailyButton";
+    public const string DailyTitle = "dailyTitle";
+    public const string DailyStreak = "dailyStreak";
+    public const string DailyBest = "dailyBest";
+    public const string DailyPlay = "dailyPlay";
+    public const string DailyPreparing = "dailyPreparing";
+    public const string DailySolved = "dailySolved";
+    public const string DailyMissed = "dailyMissed";
+    public const string DailyToday = "dailyToday";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();
