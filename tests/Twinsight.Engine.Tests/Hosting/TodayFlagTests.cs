@@ -37,7 +37,7 @@ public class TodayFlagTests
         var data = Directory.CreateTempSubdirectory("twinsight-today-").FullName;
         try
         {
-            using var host = new HeadlessHost(HostOptions.Parse(new[] { "--headless", "--today", "2030-07-01", "--data-dir", data }, out _), _ => { });
+            using var host = new HeadlessHost(HostOptions.Parse(new[] { "--headless", "--today", "2030-07-01", "--data-dir", data }, out _), rt => rt.Scenes.Register(0, "Empty", _ => { }));
             Assert.Equal(new DateOnly(2030, 7, 1), host.Runtime.Today);
         }
         finally

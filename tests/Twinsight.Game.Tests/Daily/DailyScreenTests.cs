@@ -19,6 +19,7 @@ public class DailyScreenTests
     private static TestGame OnDailyScreen(Action<Engine.Storage.PreferenceStore>? prefs = null)
     {
         var w = TestGame.Returning(prefs);
+        w.WaitForAnalytics();
         w.Tap("DailyButton");
         w.Host.Advance(TestGame.FadeInTime + 0.05);
         Assert.True(w.Component<Engine.UI.CanvasGroup>("DailyScreen").Interactable);
