@@ -194,6 +194,7 @@ public sealed class DailyManager : Component
             ["streak"] = CurrentStreak,
             ["best"] = BestStreak,
             ["preparing"] = Preparing,
+            ["lastPreparation"] = Math.Round(DailySession.Of(Runtime).LastPreparation, 3),
             ["days"] = days,
         };
     }

@@ -114,6 +114,8 @@ public static class DailyLayout
         for (var i = 0; i < items.Length; i++)
         {
             var x = 200f + i * 300f;
+            // A faint edge, so the night-blue swatch of a missed day stands out from the backdrop.
+            Panel(scene, items[i].name + "Edge", parent, new Vector2(x - 90, 1310), new Vector2(52), new Color(Palette.Mist, 0.5f), 0.4f);
             Panel(scene, items[i].name, parent, new Vector2(x - 90, 1310), new Vector2(44), items[i].colour, 0.4f);
             var caption = Caption(scene, items[i].name + "Label", parent, new Vector2(x + 40, 1310), new Vector2(210, 56), TypeSizes.Caption - 4, Palette.Mist, items[i].textId);
             caption.MinFontSize = 18f;
