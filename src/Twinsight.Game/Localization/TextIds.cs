@@ -146,6 +146,7 @@ public static class TextIds
     public const string DailySolved = "dailySolved";
     public const string DailyMissed = "dailyMissed";
     public const string DailyToday = "dailyToday";
+    public const string DailyDayCaption = "dailyDayCaption";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();

@@ -113,6 +113,8 @@ public class DailyScreenTests
         Assert.Equal(new[] { Today }, DailyRecord.Parse(w.StoredString(PrefKeys.DailySolved), null));
         Assert.Equal(1, w.Stored(PrefKeys.DailyBestStreak));
         Assert.Equal(5, w.Stored(PrefKeys.CompletedLevelClassic));
+        // The results name the day, not the slot its level was given.
+        Assert.Equal(("Day", "2026-01-15"), (w.LabelOf("FinishLevelCaption").Text, w.LabelOf("FinishLevel").Text));
         // The daily is over: the next match is a classic one.
         Assert.Null(DailySession.Of(w.Runtime).Playing);
     }

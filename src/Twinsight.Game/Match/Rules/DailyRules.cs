@@ -68,7 +68,11 @@ internal sealed class DailyRules : IMatchRules
 
     public IEnumerator PopFinds(bool lost) => _classic.PopFinds(lost);
 
-    public FinishResult ShowResult(bool lost) => _classic.ShowResult(lost);
+    public FinishResult ShowResult(bool lost)
+    {
+        _gm.View.FinishStats?.ShowDay(Puzzle.DayText);
+        return _classic.ShowResult(lost);
+    }
 
     /// <summary>A won daily marks its day solved; the next match (the results' next button) is a classic one again.</summary>
     public void SaveProgress()
