@@ -80,6 +80,17 @@ public class DailyScreenTests
         Assert.Equal("2025-12-17", (string?)state["days"]![0]!["day"]);
     }
 
+    [Fact]
+    public void Frames_of_the_idle_daily_screen_allocate_nothing()
+    {
+        using var w = OnDailyScreen(p => p.SetString(PrefKeys.DailySolved, DailyRecord.Encode(new[] { Today.AddDays(-1) })));
+        w.Tap(DailyLayout.CellName(5));
+        w.Host.Advance(1);
+        var before = TestGame.AllocatedSoFar();
+        w.Host.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -147,6 +158,25 @@ public class DailyScreenTests
         Assert.Equal(new[] { new DateOnly(2026, 1, 12) }, DailyRecord.Parse(w.StoredString(PrefKeys.DailySolved), null));
         // Yesterday and today unsolved: no current streak, a best of one.
         Assert.Equal(1, w.Stored(PrefKeys.DailyBestStreak));
+    }
+
+    [Fact]
+    public void A_pool_day_whose_shipped_level_is_not_there_is_made_on_the_spot()
+    {
+        // Content of three levels: 2026-01-12's level 87 is missing.
+        using var fixture = new LevelFixture();
+        using var w = new TestGame(MenuSceneLayout.Index, rt => rt.Prefs.SetInt(PrefKeys.Policy, 1), contentDir: fixture.Folder);
+        w.Host.Advance(TestGame.FadeInTime + 0.05);
+        w.WaitForAnalytics();
+        w.Tap("DailyButton");
+        w.Host.Advance(TestGame.FadeInTime + 0.05);
+        w.Tap(DailyLayout.CellName(3));
+        Play(w);
+        var state = w.MatchState();
+        Assert.Equal("2026-01-12", (string?)state["daily"]);
+        Assert.True((int)state["level"]! > DataLoader.DailyPoolEnd);
+        // Its slot is none of the classic order's places.
+        Assert.Equal(-1, w.Get<DataLoader>().ClassicPlace((int)state["level"]!));
     }
 
     [Fact]
