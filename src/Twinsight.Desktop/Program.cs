@@ -12,7 +12,7 @@ public static class Program
         if (error is not null)
         {
             Console.Error.WriteLine($"twinsight: {error}");
-            Console.Error.WriteLine("usage: Twinsight [--headless] [--driver] [--data-dir DIR] [--seed N] [--scene N] [--lang XX] [--content DIR] [--fonts DIR] [--width W --height H] [--remote-config http://host:port] [--no-videos]");
+            Console.Error.WriteLine("usage: Twinsight [--headless] [--driver] [--data-dir DIR] [--seed N] [--scene N] [--lang XX] [--content DIR] [--fonts DIR] [--width W --height H] [--remote-config http://host:port] [--no-videos] [--today YYYY-MM-DD]");
             return 2;
         }
         return options.Headless ? HeadlessRun.Run(options) : DesktopRun.Run(options);

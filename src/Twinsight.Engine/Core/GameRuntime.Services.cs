@@ -50,8 +50,18 @@ public sealed partial class GameRuntime
     /// <summary>The installed level packs, their download and the reading of their files and pictures.</summary>
     public PackService Packs { get; private set; } = null!;
 
+    /// <summary>The date a run takes for today when its host gives none: the headless host without --today, so tests are deterministic.</summary>
+    public static readonly DateOnly DefaultToday = new(2026, 1, 15);
+
+    /// <summary>
+    /// Today's calendar date, as the host gives it (--today, otherwise the window's local date, or
+    /// <see cref="DefaultToday"/> headless). Fixed for the run: the game never reads the clock for a date.
+    /// </summary>
+    public DateOnly Today { get; private set; }
+
     private void InitServices(RuntimeOptions options)
     {
+        Today = options.Today ?? DefaultToday;
         Prefs = options.Prefs;
         Content = new ContentFiles(options.ContentFolder);
         Data = new DataFiles(Path.GetDirectoryName(options.Prefs.FilePath) ?? ".", Log);

@@ -22,4 +22,7 @@ public sealed partial class RuntimeOptions
 
     /// <summary>The wall clock (the host's); null: the run's real time from the Unix epoch.</summary>
     public Func<DateTimeOffset>? WallClock { get; init; }
+
+    /// <summary>Today's calendar date for the game (the daily puzzle's day); null: <see cref="GameRuntime.DefaultToday"/>.</summary>
+    public DateOnly? Today { get; init; }
 }

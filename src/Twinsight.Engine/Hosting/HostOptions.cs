@@ -40,6 +40,9 @@ public sealed class HostOptions
     /// <summary>False with --no-videos: the run has no video service, so no rewarded video ever loads.</summary>
     public bool Videos { get; set; } = true;
 
+    /// <summary>The date the daily puzzle takes for today, as given (--today YYYY-MM-DD); null: the host's own calendar date. Read by <see cref="RuntimeFactory"/>, which logs a malformed one and uses the default.</summary>
+    public string? Today { get; set; }
+
     /// <summary>True when the size was given on the command line (--width or --height): it then wins over a remembered size.</summary>
     public bool SizeGiven { get; set; }
 
@@ -66,6 +69,7 @@ public sealed class HostOptions
                 case "--fonts": o.FontsDir = Next() ?? Fail(ref error, a); break;
                 case "--lang": o.Language = Next() ?? Fail(ref error, a); break;
                 case "--remote-config": o.RemoteConfig = Next() ?? Fail(ref error, a); break;
+                case "--today": o.Today = Next() ?? Fail(ref error, a); break;
                 case "--seed": o.Seed = NextInt() ?? FailInt(ref error, a); break;
                 case "--scene": o.Scene = NextInt() ?? FailInt(ref error, a) ?? 0; break;
                 case "--width": o.Width = Math.Max(64, NextInt() ?? FailInt(ref error, a) ?? 540); o.SizeGiven = true; break;

@@ -54,7 +54,25 @@ public static class RuntimeFactory
 #pragma warning disable RS0030 // the host owns the wall clock
             WallClock = () => DateTimeOffset.UtcNow,
 #pragma warning restore RS0030
+            // No window, no player's calendar: the headless host's today is fixed unless the flag gives one.
+            Today = TodayOf(options, log, headless: window is null),
         });
+    }
+
+    /// <summary>
+    /// Today for the game: the --today date when it reads as YYYY-MM-DD; otherwise the window's local calendar
+    /// date, or, headless, <see cref="GameRuntime.DefaultToday"/> (so a run without the flag is the same every
+    /// day). A malformed flag gets one log line and the default.
+    /// </summary>
+    public static DateOnly TodayOf(HostOptions options, DebugLog log, bool headless)
+    {
+#pragma warning disable RS0030 // the host owns the wall clock: the window's player lives on the local calendar
+        var fallback = headless ? GameRuntime.DefaultToday : DateOnly.FromDateTime(DateTime.Now);
+#pragma warning restore RS0030
+        if (options.Today is not { } given) return fallback;
+        if (DateOnly.TryParseExact(given.Trim(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return day;
+        log.Write($"Host: --today '{given}' is not a date (YYYY-MM-DD); today is {fallback.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}");
+        return fallback;
     }
 
     /// <summary>The process's fonts, read once (tests build many runtimes); the first call's folder of the game's own fonts counts.</summary>

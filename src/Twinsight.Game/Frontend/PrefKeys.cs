@@ -87,4 +87,15 @@ public static class PrefKeys
     public const string StatsMultiplayer = "StatsMultiplayer";
     /// <summary>int: 1 = the interface's colour-blind safe colours (<see cref="Theme.ColourScheme.ColourBlind"/>); absent or anything else = the normal ones.</summary>
     public const string ColourBlind = "ColourBlind";
+    // The daily puzzle (DailyRecord reads and writes them).
+
+    /// <summary>
+    /// string: the days whose daily puzzle was solved, "yyyy-MM-dd:HEX": the newest solved day, then one bit a
+    /// day going back from it (the first hex digit's high bit is that day, the next bit the day before, …), at
+    /// most 92 digits (368 days); older days are dropped. Absent or unreadable: none solved (one log line).
+    /// </summary>
+    public const string DailySolved = "DailySolved";
+
+    /// <summary>int: the longest run of consecutive solved daily puzzles ever, kept apart so it outlives the bounded set above.</summary>
+    public const string DailyBestStreak = "DailyBestStreak";
 }

@@ -157,6 +157,17 @@ public static class TextIds
 
     // The options screen: the colour-blind safe colours' switch.
     public const string OptionsColourBlind = "optionsColourBlind";
+    // The daily puzzle: the menu's button and the daily screen.
+    public const string DailyButton = "dailyButton";
+    public const string DailyTitle = "dailyTitle";
+    public const string DailyStreak = "dailyStreak";
+    public const string DailyBest = "dailyBest";
+    public const string DailyPlay = "dailyPlay";
+    public const string DailyPreparing = "dailyPreparing";
+    public const string DailySolved = "dailySolved";
+    public const string DailyMissed = "dailyMissed";
+    public const string DailyToday = "dailyToday";
+    public const string DailyDayCaption = "dailyDayCaption";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();

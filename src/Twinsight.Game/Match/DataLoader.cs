@@ -141,20 +141,27 @@ public sealed class DataLoader : Component
     private void Parse(int i)
     {
         var level = _levels[i];
-        _playable.Add(false);
-        _pictures.Add(PictureState.Unchecked);
-        if (level is null)
+        // A new slot is added; the daily puzzle's slot, parsed again, is set in place.
+        if (i == _playable.Count)
         {
+            _playable.Add(false);
+            _pictures.Add(PictureState.Unchecked);
             _levelCoordinatesSingleMode.Add(null);
-            return;
         }
+        else
+        {
+            _playable[i] = false;
+            _pictures[i] = PictureState.Unchecked;
+            _levelCoordinatesSingleMode[i] = null;
+        }
+        if (level is null) return;
         var faults = 0;
         var entries = CoordinatesParser.Parse(level._coordinates, level.Name, line =>
         {
             faults++;
             Runtime.Log.Write(line + "; level not played");
         });
-        _levelCoordinatesSingleMode.Add(entries);
+        _levelCoordinatesSingleMode[i] = entries;
         if (faults > 0) return;
         if (entries.Count < DifferencesPerLevel)
         {
@@ -168,6 +175,32 @@ public sealed class DataLoader : Component
         }
         _playable[i] = true;
     }
+
+    /// <summary>
+    /// Puts a level no mode's order holds (the daily puzzle's, made on the spot) in a slot of its own after the
+    /// shipped levels and the daily pool (never at a classic place), reused by the next one; its text is parsed
+    /// at once. Answers the level's index.
+    /// </summary>
+    public int PlaceDaily(Level level)
+    {
+        if (!Loaded) LoadCoordinates();
+        if (_dailySlot < 0 || _dailySlot >= _levels.Length)
+        {
+            _dailySlot = Math.Max(_levels.Length, DailyPoolEnd + 1);
+            var grown = new Level?[_dailySlot + 1];
+            Array.Copy(_levels, grown, _levels.Length);
+            _levels = grown;
+            for (var i = _levelCoordinatesSingleMode.Count; i < _dailySlot; i++) Parse(i);
+        }
+        _levels[_dailySlot] = level;
+        Parse(_dailySlot);
+        return _dailySlot;
+    }
+
+    /// <summary>The last shipped level of the daily pool (levels 76 to 95, which no mode plays).</summary>
+    public const int DailyPoolEnd = 95;
+
+    private int _dailySlot = -1;
 
     /// <summary>True when the level exists, its text is sound, it lists seven differences and has both pictures.</summary>
     public bool IsPlayable(int idx)

@@ -33,6 +33,9 @@ public sealed class FinishStats
     public GameObject? VersusStar { get; set; }
 
     public Label? LevelText { get; set; }
+
+    /// <summary>The caption over <see cref="LevelText"/> ("Level"; "Day" for a daily puzzle).</summary>
+    public Localization.SetText? LevelCaption { get; set; }
     public Label? TimeText { get; set; }
     public Label? MissesText { get; set; }
 
@@ -48,6 +51,13 @@ public sealed class FinishStats
     {
         if (misses <= 0 && hints <= 0) return 3;
         return misses + hints <= 1 ? 2 : 1;
+    }
+
+    /// <summary>A daily puzzle's result names its day, not the slot its level was given.</summary>
+    public void ShowDay(string day)
+    {
+        LevelCaption?.SetId(Localization.TextIds.DailyDayCaption);
+        if (LevelText is not null) LevelText.Text = day;
     }
 
     /// <summary>Writes the result of a classic match; the stars wait, small, for <see cref="PopStars"/>.</summary>

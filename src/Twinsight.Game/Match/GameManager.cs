@@ -102,8 +102,11 @@ public sealed class GameManager : Component
     {
         var stored = Runtime.Prefs.GetInt(PrefKeys.GameMode);
         _gameMode = stored is (int)GameMode.twoPlayers or (int)GameMode.multiplayer ? (GameMode)stored : GameMode.classic;
+        // A daily puzzle handed over by the menu plays by the classic rules.
+        var daily = Daily.DailySession.Of(Runtime);
+        if (daily.Playing is not null) _gameMode = GameMode.classic;
         // The mode is looked at here, once.
-        _rules = _gameMode switch
+        _rules = daily.Playing is not null ? new DailyRules(this, daily) : _gameMode switch
         {
             GameMode.twoPlayers => new TwoPlayersRules(this, Turns = new TwoPlayerTurns(this)),
             GameMode.multiplayer => new MultiplayerRules(this),

@@ -13,7 +13,7 @@ internal static class MatchDriverState
         var rival = new JsonArray();
         foreach (var i in score.GoalsOrderRival) rival.Add(i);
         var bot = gm.View.Bot is { } b && b && b.GameObject.ActiveSelf ? b : null;
-        return new JsonObject
+        var state = new JsonObject
         {
             ["mode"] = gm.GetGameMode().ToString(),
             ["level"] = gm.Level,
@@ -34,6 +34,13 @@ internal static class MatchDriverState
             ["flips"] = score.Flips,
             ["rivalName"] = gm.Rules is Rules.MultiplayerRules race ? race.RivalName : "",
         };
+        // A daily match names its day and its picture, so two runs can be told to play the same puzzle.
+        if (gm.Rules is Rules.DailyRules daily)
+        {
+            state["daily"] = daily.Puzzle.DayText;
+            state["picture"] = daily.PictureHash;
+        }
+        return state;
     }
 
     /// <summary>The phase as the driver spells it: "loading", "playing", "turnChange", "paused", "finishing", "continueOffer", "ended".</summary>

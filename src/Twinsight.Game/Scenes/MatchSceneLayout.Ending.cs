@@ -42,7 +42,8 @@ public static partial class MatchSceneLayout
         {
             var x = 160f + i * 320f;
             var (caption, name) = columns[i];
-            Caption(scene, name + "Caption", row, new Vector2(x, 36), new Vector2(300, 48), TypeSizes.Caption - 4, Palette.Mist, textId: caption);
+            var captionLabel = Caption(scene, name + "Caption", row, new Vector2(x, 36), new Vector2(300, 48), TypeSizes.Caption - 4, Palette.Mist, textId: caption);
+            if (i == 0) stats.LevelCaption = captionLabel.GameObject.GetComponent<SetText>();
             values[i] = Caption(scene, name, row, new Vector2(x, 88), new Vector2(300, 64), TypeSizes.Heading - 8, Palette.Cream, bold: true);
         }
         row.SetActive(false);

@@ -70,7 +70,17 @@ public static partial class MenuSceneLayout
         var tutorial = TutorialLayout.Build(scene, root, menu);
         var options = OptionsLayout.Build(scene, root, menu);
         BindScreens(mainMenu.GameObject, menu, clock, memory, tutorial, options);
-        StatisticsLayout.MenuButton(scene, mainMenu.GameObject, menu, StatisticsLayout.Build(scene, root, menu));
+        var statistics = StatisticsLayout.Build(scene, root, menu);
+        StatisticsLayout.MenuButton(scene, mainMenu.GameObject, menu, statistics);
+        // The statistics' daily row: the run of solved days ending today (or yesterday), "—" before the first one.
+        var runtime = scene.Runtime;
+        statistics.DailyStreak = () =>
+        {
+            var solved = Daily.DailyRecord.Solved(runtime.Prefs, runtime.Log);
+            return solved.Count == 0 ? null : Daily.DailyRecord.CurrentStreak(solved, runtime.Today);
+        };
+        var daily = DailyLayout.Build(scene, root, menu);
+        Bind(Buttons.RoundButton(scene, "DailyButton", mainMenu.GameObject, DailyButtonCentre, 140, Palette.Sun, ThemeSprites.Levels, 0.5f, captionId: TextIds.DailyButton), menu, "daily", () => menu.ShowScreen(daily.DailyShow));
         menu._download = DownloadLayout.Build(scene, root, menu);
         options._downloadPrompt = menu._download;
         menu._quit = BuildQuit(scene, root, menu, mainMenu);
@@ -100,6 +110,9 @@ public static partial class MenuSceneLayout
         title.ShadowOffset = new Vector2(0, 8);
         Caption(scene, "MenuTagline", parent, new Vector2(540, 730), new Vector2(900, 70), TypeSizes.Body - 4, Palette.Mist, "tagline");
     }
+
+    // The daily puzzle's button stands right of the mark, clear of the rays' tap area and of every other button.
+    private static readonly Vector2 DailyButtonCentre = new(950, 380);
 
     // The level list of a mode sits in its card's right end.
     private const float LevelsButtonSize = 124f;
