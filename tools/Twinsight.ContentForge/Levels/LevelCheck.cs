@@ -25,8 +25,12 @@ internal static class LevelCheck
                 $"{name}: difference #{s.Difference + 1} ({d.Kind}, {d.Subject}, {d.ToEntry()}) is too faint for {s.EyeName}: {s.Visible} of the {s.Needed} pixels it needs change visibly");
         }).ToList();
         if (strays.Count > 0)
+        {
+            // The check stops counting at 64.
+            var count = strays.Count switch { 1 => "1 changed pixel", >= 64 => "64 or more changed pixels", var n => $"{n} changed pixels" };
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{name}: {(strays.Count >= 64 ? "64 or more" : strays.Count.ToString(CultureInfo.InvariantCulture))} changed pixels outside every difference, the first at ({strays[0].X}, {strays[0].Y})"));
+                $"{name}: {count} outside every difference, the first at ({strays[0].X}, {strays[0].Y})"));
+        }
         throw new UnfairLevelException(string.Join("\n", lines));
     }
 }
