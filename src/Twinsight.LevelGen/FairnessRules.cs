@@ -1,8 +1,12 @@
+using SkiaSharp;
+
 namespace Twinsight.LevelGen;
 
 /// <summary>
 /// What makes a level fair, in numbers. Colour distances are sums of the absolute red, green and blue
 /// differences (0..765). The generator builds to these and the content tests check every level against them.
+/// The visible floor holds for every player: for the pictures as drawn and for the same pictures as a player with
+/// protanopia, deuteranopia or tritanopia sees them (<see cref="MachadoSimulation"/>).
 /// </summary>
 public static class FairnessRules
 {
@@ -46,4 +50,24 @@ public static class FairnessRules
     /// <summary>Fewest visibly changed pixels a difference rectangle of this area needs.</summary>
     public static int RequiredVisiblePixels(int width, int height) =>
         Math.Max(MinVisiblePixels, (int)Math.Ceiling(MinVisibleShare * width * height));
+
+    /// <summary>
+    /// Checks whole pictures A and B against their differences' rectangles (in the level's order): every
+    /// difference that falls below the visible floor, as drawn and under each simulated dichromacy, and the
+    /// changed pixels that lie outside every rectangle (up to 64). A fair level has neither.
+    /// </summary>
+    internal static (List<Shortfall> Shortfalls, List<SKPointI> Strays) Check(SKBitmap a, SKBitmap b, IReadOnlyList<SKRectI> areas)
+    {
+        var (drawn, strays) = PixelDiff.Audit(a, b, areas, tolerance: 0);
+        var simulated = PixelDiff.SimulatedVisible(a, b, areas);
+        var shortfalls = new List<Shortfall>();
+        for (var k = 0; k < areas.Count; k++)
+        {
+            var needed = RequiredVisiblePixels(areas[k].Width, areas[k].Height);
+            if (drawn[k] < needed) shortfalls.Add(new Shortfall(k, null, drawn[k], needed));
+            for (var e = 0; e < MachadoSimulation.All.Count; e++)
+                if (simulated[e, k] < needed) shortfalls.Add(new Shortfall(k, MachadoSimulation.All[e], simulated[e, k], needed));
+        }
+        return (shortfalls, strays);
+    }
 }

@@ -3,5 +3,5 @@ namespace Twinsight.ContentForge;
 /// <summary>Bump when the output changes on purpose; the manifest records it.</summary>
 public static class ForgeVersion
 {
-    public const string Value = "6";
+    public const string Value = "7";
 }

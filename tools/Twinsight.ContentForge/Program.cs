@@ -26,6 +26,30 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e) when (Unfair(e) is { Count: > 0 } unfair)
+        {
+            // A level too faint for some player is a fault of the generator: say which, and fail the build.
+            foreach (var line in unfair.SelectMany(u => u.Message.Split('\n')).Order(StringComparer.Ordinal))
+                Console.Error.WriteLine("forge: unfair level, not written: " + line);
+            return 1;
+        }
+    }
+
+    /// <summary>The unfair levels an exception reports (levels are forged in parallel, so it may hold several); empty if it is about something else.</summary>
+    internal static IReadOnlyList<UnfairLevelException> Unfair(Exception e) => e switch
+    {
+        UnfairLevelException u => new[] { u },
+        AggregateException a when a.Flatten().InnerExceptions.All(i => i is UnfairLevelException) =>
+            a.Flatten().InnerExceptions.Cast<UnfairLevelException>().ToList(),
+        _ => Array.Empty<UnfairLevelException>(),
+    };
+
+    private static int Run(string[] args)
+    {
         string? outDir = null, only = null, packsDir = null, serverDir = null, preview = null, previewOut = null;
         string? packPreview = null, packPreviewOut = null, interfaceSheet = null, contactSheet = null, packSheet = null;
         for (var i = 0; i < args.Length; i++)

@@ -7,7 +7,8 @@ namespace Twinsight.LevelGen;
 /// with and without the edit; its rectangle is where the pixels really changed (shadows included). A candidate
 /// is kept only if that rectangle is small enough for a tap area, visible enough, far enough from the others
 /// and of the size the level's difficulty asks for. Finally A and B are rendered whole and audited; an edit
-/// that changed anything outside its rectangle is dropped and replaced.
+/// that changed anything outside its rectangle, or that falls below the visible floor for a colour-blind
+/// player (<see cref="FairnessRules.Check"/>), is dropped and replaced.
 /// </summary>
 internal sealed class DifferencePlanner
 {
@@ -66,10 +67,9 @@ internal sealed class DifferencePlanner
             var first = _edits.Min(e => e.Index);
             var a = _cache.Render(Apply(e => e.Before), SceneRenderer.Picture, first);
             var b = _cache.Render(Apply(e => e.After), SceneRenderer.Picture, first);
-            var (visible, strays) = PixelDiff.Audit(a, b, _edits.Select(e => e.Area).ToList(), tolerance: 0);
-            var bad = new HashSet<int>();
-            for (var k = 0; k < _edits.Count; k++)
-                if (visible[k] < FairnessRules.RequiredVisiblePixels(_edits[k].Area.Width, _edits[k].Area.Height)) bad.Add(k);
+            // Too faint as drawn or to a colour-blind eye, or spilling outside its rectangle: replaced below.
+            var (shortfalls, strays) = FairnessRules.Check(a, b, _edits.Select(e => e.Area).ToList());
+            var bad = shortfalls.Select(s => s.Difference).ToHashSet();
             foreach (var s in strays)
             {
                 var culprit = Nearest(s);

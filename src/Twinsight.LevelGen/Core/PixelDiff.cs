@@ -66,4 +66,35 @@ internal static class PixelDiff
         }
         return (visible, strays);
     }
+
+    /// <summary>
+    /// The visibly changed pixels of each rectangle as each dichromacy sees them (<see cref="MachadoSimulation"/>):
+    /// [dichromacy, rectangle]. Pixels equal in A and B look equal to everyone and are skipped.
+    /// </summary>
+    public static int[,] SimulatedVisible(SKBitmap a, SKBitmap b, IReadOnlyList<SKRectI> areas)
+    {
+        var pa = a.GetPixelSpan();
+        var pb = b.GetPixelSpan();
+        var w = a.Width;
+        var eyes = MachadoSimulation.All;
+        var visible = new int[eyes.Count, areas.Count];
+        for (var k = 0; k < areas.Count; k++)
+        {
+            var r = areas[k];
+            for (var y = r.Top; y < r.Bottom; y++)
+                for (var x = r.Left; x < r.Right; x++)
+                {
+                    var i = (y * w + x) * 4;
+                    if (pa[i] == pb[i] && pa[i + 1] == pb[i + 1] && pa[i + 2] == pb[i + 2]) continue;
+                    for (var e = 0; e < eyes.Count; e++)
+                    {
+                        var ca = MachadoSimulation.Simulate(eyes[e], pa[i], pa[i + 1], pa[i + 2]);
+                        var cb = MachadoSimulation.Simulate(eyes[e], pb[i], pb[i + 1], pb[i + 2]);
+                        var d = Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B);
+                        if (d >= FairnessRules.VisibleLevel) visible[e, k]++;
+                    }
+                }
+        }
+        return visible;
+    }
 }

@@ -1,26 +1,40 @@
+using Twinsight.Content.Tests.Levels;
 using Twinsight.Engine.Rendering;
+using Twinsight.LevelGen;
 
 namespace Twinsight.Content.Tests.ColourBlind;
 
-/// <summary>The shipped levels and the harvest pack, as forged, read and simulated once for the tests below.</summary>
+/// <summary>
+/// The shipped levels and the harvest pack, as forged, and the levels <see cref="LevelGenerator.Generate"/> makes
+/// for the request table of <see cref="GeneratedLevelFixture"/>, read and simulated once for the tests below.
+/// </summary>
 public sealed class ColourBlindFixture
 {
     public ColourBlindFixture()
     {
         Shipped = ColourBlindAudit.Of(ForgedLevel.Shipped(96));
         Pack = ColourBlindAudit.Of(ForgedLevel.Pack("harvest-1", 24));
+        var generated = new ForgedLevel[GeneratedLevelFixture.Requests.Count];
+        Parallel.For(0, generated.Length, i => generated[i] = ForgedLevel.Of(LevelGenerator.Generate(GeneratedLevelFixture.Requests[i]), i));
+        Generated = ColourBlindAudit.Of(generated);
     }
 
     internal IReadOnlyList<ColourBlindAudit> Shipped { get; }
     internal IReadOnlyList<ColourBlindAudit> Pack { get; }
+    internal IReadOnlyList<ColourBlindAudit> Generated { get; }
 
-    internal IReadOnlyList<ColourBlindAudit> Of(string set) => set == "shipped" ? Shipped : Pack;
+    internal IReadOnlyList<ColourBlindAudit> Of(string set) => set switch
+    {
+        "shipped" => Shipped,
+        "generated" => Generated,
+        _ => Pack,
+    };
 }
 
 /// <summary>
-/// Every difference of the forged levels stays above the visible floor for a player with protanopia,
-/// deuteranopia or tritanopia (<see cref="ColourVision"/>), save the ones listed in
-/// <see cref="KnownColourBlindMisses"/>, which may only grow fewer.
+/// Every difference of the forged levels and of <see cref="LevelGenerator.Generate"/>'s stays above the visible
+/// floor for a player with protanopia, deuteranopia or tritanopia (<see cref="ColourVision"/>), save the ones
+/// listed in <see cref="KnownColourBlindMisses"/>, which is empty and may only stay so.
 /// </summary>
 public class ColourBlindFairnessTests : IClassFixture<ColourBlindFixture>
 {
@@ -31,6 +45,7 @@ public class ColourBlindFairnessTests : IClassFixture<ColourBlindFixture>
     [Theory]
     [InlineData("shipped", 96)]
     [InlineData("harvest-1", 24)]
+    [InlineData("generated", 10)]
     public void Every_difference_but_the_known_ones_stays_visible_to_each_dichromacy(string set, int levels)
     {
         var audits = _audits.Of(set);
@@ -44,6 +59,7 @@ public class ColourBlindFairnessTests : IClassFixture<ColourBlindFixture>
     [Theory]
     [InlineData("shipped")]
     [InlineData("harvest-1")]
+    [InlineData("generated")]
     public void The_known_misses_are_all_still_misses(string set)
     {
         var audits = _audits.Of(set).ToDictionary(a => a.Key);

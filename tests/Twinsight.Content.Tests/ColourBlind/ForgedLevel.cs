@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using SkiaSharp;
+using Twinsight.LevelGen;
 
 namespace Twinsight.Content.Tests.ColourBlind;
 
@@ -31,6 +32,11 @@ internal sealed record ForgedLevel(string Source, int Level, IReadOnlyList<SKRec
         }
         return Read(count, id, name => entries[name]);
     }
+
+    /// <summary>A level made by <see cref="LevelGenerator.Generate"/>, as the game that asked for it gets it; <paramref name="index"/> names it.</summary>
+    public static ForgedLevel Of(GeneratedLevel level, int index) =>
+        new("generated", index, level.Differences.Select(d => new SKRectI(d.Left, d.Top, d.Right, d.Bottom)).ToArray(),
+            level.Width, level.Height, level.PixelsA, level.PixelsB);
 
     private static IReadOnlyList<ForgedLevel> Read(int count, string source, Func<string, byte[]> file)
     {

@@ -14,7 +14,7 @@ public class ShippedLevelsTests
     /// The digest of every shipped level's pictures, thumbnail and coordinates text, in order. It moves only when
     /// the shipped levels are redrawn on purpose, and then the forge's version moves with it.
     /// </summary>
-    private const string Digest = "061eb31b2bc4c95225eddd6d30eea6ada84103925e202f3c25a70efd425fbed6";
+    private const string Digest = "067df8d5d3f7ed5271936c691af327c6f81d2496be4782d02b047536b2858b9c";
 
     private readonly LevelSetFixture _set;
 

@@ -77,8 +77,21 @@ public static class LevelForge
     /// <summary>Generates one shipped level.</summary>
     internal static LevelPictures Build(int level) => Build(LevelSet.Shipped, level);
 
-    /// <summary>Generates one level of a set.</summary>
-    internal static LevelPictures Build(LevelSet set, int level) => LevelGenerator.Build(set, level);
+    /// <summary>Generates one level of a set and checks it is fair (<see cref="LevelCheck"/>); throws <see cref="UnfairLevelException"/> if not.</summary>
+    internal static LevelPictures Build(LevelSet set, int level)
+    {
+        var pictures = LevelGenerator.Build(set, level);
+        try
+        {
+            LevelCheck.Verify(set.Name, level, pictures.A, pictures.B, pictures.Differences);
+            return pictures;
+        }
+        catch
+        {
+            pictures.Dispose();
+            throw;
+        }
+    }
 
     public static byte[] EncodePng(SKBitmap bitmap) => LevelPng.Encode(bitmap);
 
