@@ -63,6 +63,6 @@ public static class LevelGenerator
                 .ToList();
             return new LevelPictures(level, theme.Name, plan.A, plan.B, differences);
         }
-        throw new InvalidOperationException($"{label} level {level} ({theme.Name}): no fair set of seven differences found");
+        throw new NoFairLevelException($"{label} level {level} ({theme.Name}): no fair set of seven differences found");
     }
 }

@@ -30,14 +30,32 @@ public static class Program
         {
             return Run(args);
         }
-        catch (Exception e) when (Unfair(e) is { Count: > 0 } unfair)
+        catch (Exception e) when (Unfair(e).Count > 0 || NoFair(e).Count > 0)
         {
-            // A level too faint for some player is a fault of the generator: say which, and fail the build.
-            foreach (var line in unfair.SelectMany(u => u.Message.Split('\n')).Order(StringComparer.Ordinal))
-                Console.Error.WriteLine("forge: unfair level, not written: " + line);
-            return 1;
+            return Report(e);
         }
     }
+
+    /// <summary>
+    /// A level too faint for some player, or one the generator gave up on, is a fault of the generator: one line
+    /// each on standard error, naming the level, and the build fails (exit code 1), with no stack trace.
+    /// </summary>
+    internal static int Report(Exception e)
+    {
+        foreach (var line in Unfair(e).SelectMany(u => u.Message.Split('\n')).Order(StringComparer.Ordinal))
+            Console.Error.WriteLine("forge: unfair level, not written: " + line);
+        foreach (var line in NoFair(e).Select(n => n.Message).Order(StringComparer.Ordinal)) Console.Error.WriteLine("forge: " + line);
+        return 1;
+    }
+
+    /// <summary>The levels the generator gave up on, as an exception reports them (several when forged in parallel).</summary>
+    internal static IReadOnlyList<NoFairLevelException> NoFair(Exception e) => e switch
+    {
+        NoFairLevelException n => new[] { n },
+        AggregateException a when a.Flatten().InnerExceptions.All(i => i is NoFairLevelException) =>
+            a.Flatten().InnerExceptions.Cast<NoFairLevelException>().ToList(),
+        _ => Array.Empty<NoFairLevelException>(),
+    };
 
     /// <summary>The unfair levels an exception reports (levels are forged in parallel, so it may hold several); empty if it is about something else.</summary>
     internal static IReadOnlyList<UnfairLevelException> Unfair(Exception e) => e switch

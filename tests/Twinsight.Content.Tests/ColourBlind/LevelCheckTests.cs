@@ -76,6 +76,26 @@ public class LevelCheckTests
         Assert.Empty(Program.Unfair(new InvalidOperationException("no fair set of seven differences found")));
     }
 
+    [Fact]
+    public void A_level_the_generator_gives_up_on_is_told_in_one_line_and_fails_the_build_without_a_stack()
+    {
+        var gaveUp = new NoFairLevelException("shipped level 012 (forest): no fair set of seven differences found");
+        Assert.Equal(new[] { gaveUp }, Program.NoFair(new AggregateException(gaveUp)));
+        Assert.Empty(Program.NoFair(new AggregateException(gaveUp, new IOException("disk full"))));
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, Program.Report(new AggregateException(gaveUp)));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal("forge: shipped level 012 (forest): no fair set of seven differences found", error.ToString().Trim());
+    }
+
     private static SKBitmap Picture((byte R, byte G, byte B) square)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Opaque));
