@@ -2,10 +2,13 @@ namespace Twinsight.LevelGen.Import;
 
 /// <summary>
 /// Brings picture B onto picture A: the whole-pixel shift that best matches their luminance, searched coarse
-/// then fine, then each channel of B given the gain and offset that match A's mean and spread.
+/// then fine, then each channel of B given A's tone curve.
 /// </summary>
 internal static class PairAligner
 {
+    /// <summary>How far (in channel values) a value's own median may lie from the fitted line and still be trusted.</summary>
+    private const double Tolerance = 16;
+
     /// <summary>Largest offset searched, in picture pixels, either way on both axes.</summary>
     public const int MaxOffset = 8;
 
@@ -71,33 +74,68 @@ internal static class PairAligner
     }
 
     /// <summary>
-    /// Gives each channel of b the mean and standard deviation of a's, measured inside the border strip; a
-    /// channel that is flat in either picture only has its mean moved.
+    /// Gives each channel of b a's tone, measured inside the border strip: every value v of b goes to the median
+    /// of a's values at the pixels where b has v. The pictures are aligned, so pixel for pixel they show the same
+    /// thing except at the few differences, which the median ignores; a gain, an offset, a gamma or highlights
+    /// clipped at white are all undone alike, and identical pictures are left as they are. Values too rare to
+    /// measure, and values found mostly inside a difference, follow a straight line fitted to the rest.
     /// </summary>
     public static void Level(RgbaPicture a, RgbaPicture b, int margin)
     {
+        const int minSamples = 16;
         int w = a.Width, h = a.Height;
         var pa = a.Pixels;
         var pb = b.Pixels;
-        Span<double> sa = stackalloc double[3], sb = stackalloc double[3], qa = stackalloc double[3], qb = stackalloc double[3];
-        long n = 0;
+        var joint = new int[3, 256, 256];
         for (var y = margin; y < h - margin; y++)
-            for (var x = margin; x < w - margin; x++, n++)
+            for (var x = margin; x < w - margin; x++)
             {
                 var i = (y * w + x) * 4;
-                for (var c = 0; c < 3; c++)
-                {
-                    sa[c] += pa[i + c]; qa[c] += pa[i + c] * pa[i + c];
-                    sb[c] += pb[i + c]; qb[c] += pb[i + c] * pb[i + c];
-                }
+                for (var c = 0; c < 3; c++) joint[c, pb[i + c], pa[i + c]]++;
             }
         var table = new byte[3, 256];
+        var curve = new double[256];
+        var known = new bool[256];
+        var counts = new long[256];
         for (var c = 0; c < 3; c++)
         {
-            double ma = sa[c] / n, mb = sb[c] / n;
-            double da = Math.Sqrt(Math.Max(0, qa[c] / n - ma * ma)), db = Math.Sqrt(Math.Max(0, qb[c] / n - mb * mb));
-            var gain = da > 1 && db > 1 ? Math.Clamp(da / db, 0.5, 2.0) : 1.0;
-            for (var v = 0; v < 256; v++) table[c, v] = (byte)Math.Clamp((int)Math.Round(ma + (v - mb) * gain), 0, 255);
+            for (var v = 0; v < 256; v++)
+            {
+                long count = 0;
+                for (var u = 0; u < 256; u++) count += joint[c, v, u];
+                counts[v] = count;
+                known[v] = count >= minSamples;
+                if (!known[v]) continue;
+                long run = 0;
+                var median = 0;
+                while ((run += joint[c, v, median]) * 2 < count) median++;
+                curve[v] = median;
+            }
+            // A straight line through the measured values, weighted by how often each occurs, fitted again
+            // without the values it misses by more than the tolerance: those occur mostly inside a difference.
+            var (gain, offset) = (1.0, 0.0);
+            for (var pass = 0; pass < 3; pass++)
+            {
+                double sw = 0, sv = 0, su = 0, svv = 0, svu = 0;
+                for (var v = 0; v < 256; v++)
+                {
+                    if (!known[v] || (pass > 0 && Math.Abs(curve[v] - (gain * v + offset)) > Tolerance)) continue;
+                    double n = counts[v];
+                    sw += n; sv += n * v; su += n * curve[v]; svv += n * v * v; svu += n * v * curve[v];
+                }
+                var spread = sw * svv - sv * sv;
+                if (sw <= 0 || spread <= 1e-9) break;
+                gain = Math.Clamp((sw * svu - sv * su) / spread, 0.5, 2.0);
+                offset = (su - gain * sv) / sw;
+            }
+            // Each value keeps its own median where the line agrees with it, which follows a tone curve's bend
+            // and the values piled up at white or black.
+            for (var v = 0; v < 256; v++)
+            {
+                var line = gain * v + offset;
+                var value = known[v] && Math.Abs(curve[v] - line) <= Tolerance ? curve[v] : line;
+                table[c, v] = (byte)Math.Clamp((int)Math.Round(value), 0, 255);
+            }
         }
         for (var i = 0; i < pb.Length; i += 4)
         {

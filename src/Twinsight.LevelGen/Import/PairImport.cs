@@ -12,6 +12,9 @@ internal static class PairImport
     /// <summary>The shortest side a difference may have.</summary>
     public const int MinSide = 8;
 
+    /// <summary>The smallest box of change worth judging: twice the fewest visible pixels a difference needs (the visible floor decides the rest).</summary>
+    public const int MinArea = 2 * FairnessRules.MinVisiblePixels;
+
     public static ImportProposal Propose(RgbaPicture a, RgbaPicture b)
     {
         var (_, _, aligned) = PairAligner.Align(a, b);
@@ -45,7 +48,7 @@ internal static class PairImport
     private static string? Judge(RgbaPicture a, RgbaPicture b, Blob blob, ImportRegion r)
     {
         if (r.X < EdgeMargin || r.Y < EdgeMargin || r.Right > a.Width - EdgeMargin || r.Bottom > a.Height - EdgeMargin) return ImportReasons.TouchesEdge;
-        if (blob.Pixels < FairnessRules.MinVisiblePixels || blob.Width < MinSide || blob.Height < MinSide) return ImportReasons.TooSmall;
+        if (blob.Width * blob.Height < MinArea || blob.Width < MinSide || blob.Height < MinSide) return ImportReasons.TooSmall;
         if (r.W > FairnessRules.MaxWidth || r.H > FairnessRules.MaxHeight) return ImportReasons.TooLarge;
         if (!VisibleFloor.Passes(a, b, r.X, r.Y, r.W, r.H)) return ImportReasons.TooFaint;
         return null;

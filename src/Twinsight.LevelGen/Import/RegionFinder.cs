@@ -13,7 +13,7 @@ internal static class RegionFinder
     public const float NoiseFactor = 4f;
 
     /// <summary>Components this close (picture pixels) are one difference, if together they still fit a tap area.</summary>
-    public const int MergeGap = 24;
+    public const int MergeGap = 12;
 
     public static float Threshold(float[] map)
     {

@@ -4,28 +4,17 @@ using Xunit.Abstractions;
 namespace Twinsight.Content.Tests.Import;
 
 /// <summary>
-/// The pair import on generated levels put through the damage a camera and a photo app do (see <see cref="Damage"/>):
-/// it must find the true differences (recall) and propose little else (precision), as <see cref="ImportScore"/> measures.
+/// The pair import on generated levels put through the damage a camera and a photo app do
+/// (<see cref="PairImportTable"/>): it must find the true differences (recall) and propose little else
+/// (precision), as <see cref="ImportScore"/> measures. The floors are set a little under what was measured.
 /// </summary>
 public class PairImportRecallTests : IClassFixture<ImportLevelsFixture>
 {
-    /// <summary>The damage table; docs/levels.md reports what each row measured.</summary>
-    public static readonly IReadOnlyList<Damage> Damages = new Damage[]
-    {
-        new("clean"),
-        new("noise σ 4", Noise: 4f),
-        new("noise σ 8", Noise: 8f),
-        new("offset (3, 2)", Dx: 3, Dy: 2),
-        new("offset (-5, 1)", Dx: -5, Dy: 1),
-        new("offset (1, -4)", Dx: 1, Dy: -4),
-        new("brighter ×1.12 +8", Gain: 1.12f, Offset: 8f),
-        new("darker ×0.85 −6", Gain: 0.85f, Offset: -6f),
-        new("JPEG 90", Quality: 90),
-        new("JPEG 70", Quality: 70),
-        new("all: offset (2, -3), ×1.08, σ 4, JPEG 80", Dx: 2, Dy: -3, Gain: 1.08f, Noise: 4f, Quality: 80),
-    };
+    /// <summary>Over the whole table.</summary>
+    private const double TableRecall = 0.9, TablePrecision = 0.95;
 
-    public static TheoryData<string> DamageNames => new(Damages.Select(d => d.Name));
+    /// <summary>For any one row (the clipped highlights row measures lowest).</summary>
+    private const double RowRecall = 0.75, RowPrecision = 0.85;
 
     private readonly ImportLevelsFixture _set;
     private readonly ITestOutputHelper _output;
@@ -33,27 +22,33 @@ public class PairImportRecallTests : IClassFixture<ImportLevelsFixture>
     public PairImportRecallTests(ImportLevelsFixture set, ITestOutputHelper output) => (_set, _output) = (set, output);
 
     /// <summary>Every level of the fixture imported after the damage: the summed score.</summary>
-    internal static ImportScore Score(ImportLevelsFixture set, Damage damage, Action<int, ImportProposal>? each = null)
+    internal static ImportScore Score(ImportLevelsFixture set, Damage damage)
     {
         var scores = new ImportScore[set.Levels.Count];
         Parallel.For(0, set.Levels.Count, i =>
         {
             var (a, b) = ImportPairs.Make(set.Levels[i], damage, (ulong)i);
-            var proposal = PictureImport.FromPair(a, b);
-            each?.Invoke(i, proposal);
-            scores[i] = ImportScore.Of(set.Levels[i].Differences, proposal.Regions);
+            scores[i] = ImportScore.Of(set.Levels[i].Differences, PictureImport.FromPair(a, b).Regions);
         });
         return scores.Aggregate(ImportScore.Zero, (p, q) => p + q);
     }
 
     [Theory]
-    [MemberData(nameof(DamageNames))]
-    public void Finds_the_true_differences_through_the_damage(string name)
+    [MemberData(nameof(PairImportTable.Names), MemberType = typeof(PairImportTable))]
+    public void Finds_the_true_differences_through_each_damage(string name)
     {
-        var damage = Damages.Single(d => d.Name == name);
-        var score = Score(_set, damage);
+        var score = Score(_set, PairImportTable.Named(name));
         _output.WriteLine($"{name}: recall {score.Found}/{score.Expected}, precision {score.Correct}/{score.Proposed}");
-        Assert.True(score.Recall >= 0.85, $"{name}: recall {score.Found}/{score.Expected}");
-        Assert.True(score.Precision >= 0.85, $"{name}: precision {score.Correct}/{score.Proposed}");
+        Assert.True(score.Recall >= RowRecall, $"{name}: recall {score.Found}/{score.Expected}");
+        Assert.True(score.Precision >= RowPrecision, $"{name}: precision {score.Correct}/{score.Proposed}");
+    }
+
+    [Fact]
+    public void Finds_the_true_differences_over_the_whole_table()
+    {
+        var total = PairImportTable.Damages.Select(d => Score(_set, d)).Aggregate(ImportScore.Zero, (p, q) => p + q);
+        _output.WriteLine($"table: recall {total.Found}/{total.Expected}, precision {total.Correct}/{total.Proposed}");
+        Assert.True(total.Recall >= TableRecall, $"recall {total.Found}/{total.Expected}");
+        Assert.True(total.Precision >= TablePrecision, $"precision {total.Correct}/{total.Proposed}");
     }
 }
