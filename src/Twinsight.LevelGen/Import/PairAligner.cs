@@ -74,11 +74,10 @@ internal static class PairAligner
     }
 
     /// <summary>
-    /// Gives each channel of b a's tone, measured inside the border strip: every value v of b goes to the median
-    /// of a's values at the pixels where b has v. The pictures are aligned, so pixel for pixel they show the same
-    /// thing except at the few differences, which the median ignores; a gain, an offset, a gamma or highlights
-    /// clipped at white are all undone alike, and identical pictures are left as they are. Values too rare to
-    /// measure, and values found mostly inside a difference, follow a straight line fitted to the rest.
+    /// Gives each channel of b a's tone, measured inside the border strip: the median of a's values at the
+    /// pixels where b has v, for every v, and a gain and offset fitted to those medians. The pictures are
+    /// aligned, so pixel for pixel they show the same thing except at the few differences, which the medians
+    /// and the refit ignore; identical pictures are left as they are.
     /// </summary>
     public static void Level(RgbaPicture a, RgbaPicture b, int margin)
     {
@@ -113,8 +112,13 @@ internal static class PairAligner
             }
             // A straight line through the measured values, weighted by how often each occurs, fitted again
             // without the values it misses by more than the tolerance: those occur mostly inside a difference.
+            // A picture of few distinct values cannot show a gain: it only gets its offset.
             var (gain, offset) = (1.0, 0.0);
-            for (var pass = 0; pass < 3; pass++)
+            int first = -1, last = -1, distinct = 0;
+            for (var v = 0; v < 256; v++)
+                if (known[v]) { if (first < 0) first = v; last = v; distinct++; }
+            var sloped = distinct >= 32 && last - first >= 64;
+            for (var pass = 0; pass < 3 && distinct > 0; pass++)
             {
                 double sw = 0, sv = 0, su = 0, svv = 0, svu = 0;
                 for (var v = 0; v < 256; v++)
@@ -124,16 +128,17 @@ internal static class PairAligner
                     sw += n; sv += n * v; su += n * curve[v]; svv += n * v * v; svu += n * v * curve[v];
                 }
                 var spread = sw * svv - sv * sv;
-                if (sw <= 0 || spread <= 1e-9) break;
-                gain = Math.Clamp((sw * svu - sv * su) / spread, 0.5, 2.0);
+                if (sw <= 0) break;
+                if (sloped && spread > 1e-9) gain = Math.Clamp((sw * svu - sv * su) / spread, 0.5, 2.0);
                 offset = (su - gain * sv) / sw;
             }
-            // Each value keeps its own median where the line agrees with it, which follows a tone curve's bend
-            // and the values piled up at white or black.
+            // Values piled up at black or white (clipped by a brighter or darker B) keep their own median, where
+            // the line agrees with it: the line would put them all at one end of what A shows there.
             for (var v = 0; v < 256; v++)
             {
                 var line = gain * v + offset;
-                var value = known[v] && Math.Abs(curve[v] - line) <= Tolerance ? curve[v] : line;
+                var clipped = v <= 2 || v >= 253;
+                var value = clipped && known[v] && Math.Abs(curve[v] - line) <= Tolerance ? curve[v] : line;
                 table[c, v] = (byte)Math.Clamp((int)Math.Round(value), 0, 255);
             }
         }

@@ -27,10 +27,24 @@ internal sealed class RgbaPicture
     public static RgbaPicture DecodeFitted(byte[] file, string name, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(file, name);
-        using var decoded = file.Length == 0 ? null : SKBitmap.Decode(file);
-        if (decoded is null || decoded.Width <= 0 || decoded.Height <= 0)
-            throw new InvalidDataException($"{name} is not a PNG or JPEG picture ({file.Length} bytes)");
+        using var decoded = Decode(file) ?? throw new InvalidDataException($"{name} is not a whole PNG or JPEG picture ({file.Length} bytes)");
         return Fit(decoded, width, height);
+    }
+
+    /// <summary>
+    /// The file's pixels, or null when no codec knows the format or the file ends early (a decoder would fill
+    /// the rest with blank rows, and a level made of that would lie).
+    /// </summary>
+    private static SKBitmap? Decode(byte[] file)
+    {
+        if (file.Length == 0) return null;
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
+        var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success) return bitmap;
+        bitmap.Dispose();
+        return null;
     }
 
     /// <summary>Scales to cover width × height and crops the overflow evenly from both sides.</summary>
