@@ -22,6 +22,9 @@ internal static class SingleImport
     /// <summary>Width of the seam over which an edit fades into the untouched photo.</summary>
     private const float Feather = 10f;
 
+    /// <summary>Colours this far (sum of channel differences) from the recoloured one keep their own; half as far turn fully.</summary>
+    private const float RecolourReach = 120f;
+
     private const int MinSide = 70;
     private const int MaxSide = 140;
 
@@ -102,12 +105,17 @@ internal static class SingleImport
         {
             case PhotoEdit.Recolour:
             {
+                // Only the colour at the patch's centre and colours near it turn: a thing changes colour, not a box.
                 var turn = rng.Range(100f, 260f);
+                var (kr, kg, kb) = Sample(a, r.X + r.W / 2, r.Y + r.H / 2);
                 return (u, v) =>
                 {
                     var i = ((r.Y + v) * a.Width + r.X + u) * 4;
-                    var c = Colour.TurnHue(new SKColor(a.Pixels[i], a.Pixels[i + 1], a.Pixels[i + 2]), turn);
-                    return (c.Red, c.Green, c.Blue);
+                    var here = new SKColor(a.Pixels[i], a.Pixels[i + 1], a.Pixels[i + 2]);
+                    var near = Math.Abs(here.Red - kr) + Math.Abs(here.Green - kg) + Math.Abs(here.Blue - kb);
+                    var weight = Math.Clamp((RecolourReach - near) / (RecolourReach / 2f), 0f, 1f);
+                    var c = Colour.TurnHue(here, turn);
+                    return (here.Red + (c.Red - here.Red) * weight, here.Green + (c.Green - here.Green) * weight, here.Blue + (c.Blue - here.Blue) * weight);
                 };
             }
             case PhotoEdit.Remove:
