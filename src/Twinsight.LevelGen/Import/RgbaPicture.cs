@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Twinsight.LevelGen.Import;
+
+/// <summary>An opaque RGBA picture held as bytes (4 a pixel, rows top down, no padding), for the import's pixel work.</summary>
+internal sealed class RgbaPicture
+{
+    public RgbaPicture(int width, int height, byte[] pixels)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException($"{pixels.Length} bytes are not a {width} × {height} RGBA picture", nameof(pixels));
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+
+    public RgbaPicture Clone() => new(Width, Height, (byte[])Pixels.Clone());
+
+    /// <summary>
+    /// Decodes a PNG or JPEG file and fits it to width × height: scaled to cover, centred, the overflow cropped.
+    /// Throws <see cref="InvalidDataException"/> for anything SkiaSharp cannot decode.
+    /// </summary>
+    public static RgbaPicture DecodeFitted(byte[] file, string name, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(file, name);
+        using var decoded = Decode(file) ?? throw new InvalidDataException($"{name} is not a whole PNG or JPEG picture ({file.Length} bytes)");
+        return Fit(decoded, width, height);
+    }
+
+    /// <summary>
+    /// The file's pixels, or null when no codec knows the format or the file ends early (a decoder would fill
+    /// the rest with blank rows, and a level made of that would lie).
+    /// </summary>
+    private static SKBitmap? Decode(byte[] file)
+    {
+        if (file.Length == 0) return null;
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
+        var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success) return bitmap;
+        bitmap.Dispose();
+        return null;
+    }
+
+    /// <summary>Scales to cover width × height and crops the overflow evenly from both sides.</summary>
+    public static RgbaPicture Fit(SKBitmap source, int width, int height)
+    {
+        var scale = Math.Max((double)width / source.Width, (double)height / source.Height);
+        var srcW = width / scale;
+        var srcH = height / scale;
+        var src = SKRect.Create((float)((source.Width - srcW) / 2), (float)((source.Height - srcH) / 2), (float)srcW, (float)srcH);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        using var target = new SKBitmap(info);
+        using (var canvas = new SKCanvas(target))
+        using (var image = SKImage.FromBitmap(source))
+        {
+            // Transparent pixels of a PNG land on white, as a viewer shows them.
+            canvas.Clear(SKColors.White);
+            var sampling = scale < 1 ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear) : new SKSamplingOptions(SKCubicResampler.Mitchell);
+            canvas.DrawImage(image, src, SKRect.Create(width, height), sampling);
+        }
+        return new RgbaPicture(width, height, MemoryMarshal.AsBytes(target.GetPixelSpan()).ToArray());
+    }
+
+    /// <summary>As an SKBitmap sharing nothing with this picture, for the fairness rules' checks.</summary>
+    public SKBitmap ToBitmap()
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        Marshal.Copy(Pixels, 0, bitmap.GetPixels(), Pixels.Length);
+        return bitmap;
+    }
+
+    public byte[] EncodePng() => LevelPng.Encode(Pixels, Width, Height);
+}
