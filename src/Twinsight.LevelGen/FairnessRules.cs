@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Twinsight.LevelGen.Vision;
 
 namespace Twinsight.LevelGen;
 
@@ -6,7 +7,7 @@ namespace Twinsight.LevelGen;
 /// What makes a level fair, in numbers. Colour distances are sums of the absolute red, green and blue
 /// differences (0..765). The generator builds to these and the content tests check every level against them.
 /// The visible floor holds for every player: for the pictures as drawn and for the same pictures as a player with
-/// protanopia, deuteranopia or tritanopia sees them (<see cref="MachadoSimulation"/>).
+/// protanopia, deuteranopia or tritanopia sees them (<see cref="Vision.ColourVision"/>).
 /// </summary>
 public static class FairnessRules
 {
@@ -65,8 +66,8 @@ public static class FairnessRules
         {
             var needed = RequiredVisiblePixels(areas[k].Width, areas[k].Height);
             if (drawn[k] < needed) shortfalls.Add(new Shortfall(k, null, drawn[k], needed));
-            for (var e = 0; e < MachadoSimulation.All.Count; e++)
-                if (simulated[e, k] < needed) shortfalls.Add(new Shortfall(k, MachadoSimulation.All[e], simulated[e, k], needed));
+            for (var e = 0; e < ColourVision.All.Count; e++)
+                if (simulated[e, k] < needed) shortfalls.Add(new Shortfall(k, ColourVision.All[e], simulated[e, k], needed));
         }
         return (shortfalls, strays);
     }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Twinsight.LevelGen.Vision;
 
 namespace Twinsight.LevelGen;
 
@@ -68,7 +69,7 @@ internal static class PixelDiff
     }
 
     /// <summary>
-    /// The visibly changed pixels of each rectangle as each dichromacy sees them (<see cref="MachadoSimulation"/>):
+    /// The visibly changed pixels of each rectangle as each dichromacy sees them (<see cref="Vision.ColourVision"/>):
     /// [dichromacy, rectangle]. Pixels equal in A and B look equal to everyone and are skipped.
     /// </summary>
     public static int[,] SimulatedVisible(SKBitmap a, SKBitmap b, IReadOnlyList<SKRectI> areas)
@@ -76,7 +77,7 @@ internal static class PixelDiff
         var pa = a.GetPixelSpan();
         var pb = b.GetPixelSpan();
         var w = a.Width;
-        var eyes = MachadoSimulation.All;
+        var eyes = ColourVision.All;
         var visible = new int[eyes.Count, areas.Count];
         for (var k = 0; k < areas.Count; k++)
         {
@@ -88,8 +89,8 @@ internal static class PixelDiff
                     if (pa[i] == pb[i] && pa[i + 1] == pb[i + 1] && pa[i + 2] == pb[i + 2]) continue;
                     for (var e = 0; e < eyes.Count; e++)
                     {
-                        var ca = MachadoSimulation.Simulate(eyes[e], pa[i], pa[i + 1], pa[i + 2]);
-                        var cb = MachadoSimulation.Simulate(eyes[e], pb[i], pb[i + 1], pb[i + 2]);
+                        var ca = ColourVision.Simulate(eyes[e], pa[i], pa[i + 1], pa[i + 2]);
+                        var cb = ColourVision.Simulate(eyes[e], pb[i], pb[i + 1], pb[i + 2]);
                         var d = Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B);
                         if (d >= FairnessRules.VisibleLevel) visible[e, k]++;
                     }

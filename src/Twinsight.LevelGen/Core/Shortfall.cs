@@ -1,3 +1,5 @@
+using Twinsight.LevelGen.Vision;
+
 namespace Twinsight.LevelGen;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Twinsight.LevelGen;
 /// visible floor: only <see cref="Visible"/> of the <see cref="Needed"/> pixels change visibly, as drawn
 /// (<see cref="Eye"/> null) or as a dichromat sees them.
 /// </summary>
-internal sealed record Shortfall(int Difference, Dichromacy? Eye, int Visible, int Needed)
+internal sealed record Shortfall(int Difference, ColourDeficiency? Eye, int Visible, int Needed)
 {
     /// <summary>Whose eyes miss it: "normal vision" or the dichromacy in lower case.</summary>
     public string EyeName => Eye is { } eye ? eye.ToString().ToLowerInvariant() : "normal vision";

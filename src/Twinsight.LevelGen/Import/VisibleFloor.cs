@@ -1,3 +1,5 @@
+using Twinsight.LevelGen.Vision;
+
 namespace Twinsight.LevelGen.Import;
 
 /// <summary>The visible floor of <see cref="FairnessRules"/> for one rectangle of two pictures, as drawn and as each dichromacy sees it.</summary>
@@ -7,7 +9,7 @@ internal static class VisibleFloor
     public static bool Passes(RgbaPicture a, RgbaPicture b, int x, int y, int w, int h)
     {
         var needed = FairnessRules.RequiredVisiblePixels(w, h);
-        var eyes = MachadoSimulation.All;
+        var eyes = ColourVision.All;
         Span<int> counts = stackalloc int[eyes.Count + 1];
         var pa = a.Pixels;
         var pb = b.Pixels;
@@ -19,8 +21,8 @@ internal static class VisibleFloor
                 if (Math.Abs(pa[i] - pb[i]) + Math.Abs(pa[i + 1] - pb[i + 1]) + Math.Abs(pa[i + 2] - pb[i + 2]) >= FairnessRules.VisibleLevel) counts[0]++;
                 for (var e = 0; e < eyes.Count; e++)
                 {
-                    var ca = MachadoSimulation.Simulate(eyes[e], pa[i], pa[i + 1], pa[i + 2]);
-                    var cb = MachadoSimulation.Simulate(eyes[e], pb[i], pb[i + 1], pb[i + 2]);
+                    var ca = ColourVision.Simulate(eyes[e], pa[i], pa[i + 1], pa[i + 2]);
+                    var cb = ColourVision.Simulate(eyes[e], pb[i], pb[i + 1], pb[i + 2]);
                     if (Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B) >= FairnessRules.VisibleLevel) counts[e + 1]++;
                 }
             }

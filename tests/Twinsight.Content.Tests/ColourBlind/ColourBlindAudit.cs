@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Twinsight.LevelGen;
-using Twinsight.Engine.Rendering;
+using Twinsight.LevelGen.Vision;
 
 namespace Twinsight.Content.Tests.ColourBlind;
 

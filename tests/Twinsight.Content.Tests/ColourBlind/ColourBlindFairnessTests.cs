@@ -1,5 +1,5 @@
 using Twinsight.Content.Tests.Levels;
-using Twinsight.Engine.Rendering;
+using Twinsight.LevelGen.Vision;
 using Twinsight.LevelGen;
 
 namespace Twinsight.Content.Tests.ColourBlind;

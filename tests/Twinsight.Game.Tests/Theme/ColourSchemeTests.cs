@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Twinsight.Engine.Rendering;
+using Twinsight.LevelGen.Vision;
 using Twinsight.Game.Theme;
 
 namespace Twinsight.Game.Tests.Theme;

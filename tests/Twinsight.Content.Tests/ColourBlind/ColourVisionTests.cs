@@ -1,6 +1,6 @@
-using Twinsight.Engine.Rendering;
+using Twinsight.LevelGen.Vision;
 
-namespace Twinsight.Engine.Tests.Rendering;
+namespace Twinsight.Content.Tests.ColourBlind;
 
 public class ColourVisionTests
 {

@@ -1,4 +1,4 @@
-namespace Twinsight.Engine.Rendering;
+namespace Twinsight.LevelGen.Vision;
 
 /// <summary>
 /// A colour in CIELAB (D65 white), and the CIEDE2000 colour difference between two of them (Sharma, Wu and

@@ -1,7 +1,7 @@
-namespace Twinsight.LevelGen;
+namespace Twinsight.LevelGen.Vision;
 
-/// <summary>The three dichromacies the fairness rules also see a level through (<see cref="MachadoSimulation"/>).</summary>
-internal enum Dichromacy
+/// <summary>The three dichromacies <see cref="ColourVision"/> simulates, each at full severity.</summary>
+public enum ColourDeficiency
 {
     /// <summary>No long-wavelength (red) cones.</summary>
     Protanopia,

@@ -1,11 +1,12 @@
-namespace Twinsight.Engine.Rendering;
+namespace Twinsight.LevelGen.Vision;
 
 /// <summary>
 /// What a colour looks like to a dichromat: the model of Machado, Oliveira and Fernandes, "A
 /// Physiologically-based Model for Simulation of Color Vision Deficiency" (IEEE TVCG 15(6), 2009), with
 /// their matrices at severity 1.0 for protanopia, deuteranopia and tritanopia. The matrices act on linear
 /// RGB, so a colour is decoded from sRGB, multiplied, clamped to 0..1 and encoded again. Both directions
-/// go through tables, so simulating a whole picture costs a few multiplications a pixel.
+/// go through tables, so simulating a whole picture costs a few multiplications a pixel. The level generator's
+/// fairness rules use it, and so do the game's tests of its colour schemes.
 /// </summary>
 public static class ColourVision
 {
@@ -33,6 +34,9 @@ public static class ColourVision
         -0.078411f, 0.930809f, 0.147602f,
         0.004733f, 0.691367f, 0.303900f,
     };
+
+    /// <summary>The three deficiencies, in the enum's order.</summary>
+    public static IReadOnlyList<ColourDeficiency> All { get; } = Enum.GetValues<ColourDeficiency>();
 
     private static readonly float[] ToLinear = BuildDecode();
     private static readonly byte[] ToSrgb = BuildEncode();
