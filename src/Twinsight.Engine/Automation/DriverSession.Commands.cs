@@ -121,6 +121,12 @@ public sealed partial class DriverSession
                 var input = new RawInput(RawInputKind.Wheel, 0, Point(c), Delta: (float)Number(c, "delta", -MaxWheelNotches, MaxWheelNotches));
                 return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.Push(input); }, Done = f => f >= 1, Answer = TimeAnswer });
             }
+            case "drop":
+            {
+                // As files let go over the window: the paths reach the game at the next frame, through the same queue.
+                var paths = Paths(c);
+                return (null, new DriverOp { Before = f => { if (f == 0) _runtime.Input.PushDrop(paths); }, Done = f => f >= 1, Answer = TimeAnswer });
+            }
             case "accel":
                 _runtime.Input.Acceleration = new Vector3(Axis(c, "x"), Axis(c, "y"), Axis(c, "z"));
                 return (Ok(), null);
@@ -171,6 +177,22 @@ public sealed partial class DriverSession
                 if (_runtime.DriverCommands.TryGetValue(name, out var extra)) return (Ok(extra(c)), null);
                 throw new DriverError($"unknown command '{name}'");
         }
+    }
+
+    /// <summary>The most files one <c>drop</c> delivers.</summary>
+    public const int MaxDropPaths = 16;
+
+    /// <summary>A drop's "paths": 1 to <see cref="MaxDropPaths"/> strings, each made a full path (a window's drop gives full paths).</summary>
+    private static string[] Paths(JsonObject c)
+    {
+        if (c["paths"] is not JsonArray list || list.Count == 0 || list.Count > MaxDropPaths) throw new DriverError($"'paths' must be a list of 1 to {MaxDropPaths} file paths");
+        var paths = new string[list.Count];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            if (list[i] is not JsonValue v || !v.TryGetValue<string>(out var path) || path.Length == 0 || path.Contains('\0')) throw new DriverError("every entry of 'paths' must be a non-empty text");
+            paths[i] = Path.GetFullPath(path);
+        }
+        return paths;
     }
 
     private (JsonObject?, DriverOp?) FramesOp(int n)

@@ -50,6 +50,9 @@ public sealed partial class GameRuntime
     /// <summary>The installed level packs, their download and the reading of their files and pictures.</summary>
     public PackService Packs { get; private set; } = null!;
 
+    /// <summary>The player's own pictures (a folder of the data folder, or dropped on the window) and the levels saved from them.</summary>
+    public PlayerPictures PlayerPictures { get; private set; } = null!;
+
     /// <summary>The date a run takes for today when its host gives none: the headless host without --today, so tests are deterministic.</summary>
     public static readonly DateOnly DefaultToday = new(2026, 1, 15);
 
@@ -80,6 +83,9 @@ public sealed partial class GameRuntime
         // Level packs: installed ones are read now, before the first scene asks for levels.
         Packs = new PackService(Path.GetDirectoryName(options.Prefs.FilePath) ?? ".", MainThread, Log, Sprites);
         Packs.RegisterDriver(this);
+        PlayerPictures = new PlayerPictures(Data.Folder, Log);
+        // A saved level's pictures are sprites "mine/<id>/A", read from its folder.
+        Sprites.AddFolder(PlayerPictures.SpritePrefix, PlayerPictures.LevelsFolder);
     }
 
     private void UpdateServices()

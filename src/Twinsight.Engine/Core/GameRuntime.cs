@@ -130,6 +130,7 @@ public sealed partial class GameRuntime
         // At most one sprite decoded off the frame loop becomes a texture a frame.
         Sprites.UploadNext();
         Input.BeginFrame();
+        if (Input.UnclaimedDrop is { } unclaimed) Log.Write($"Drop: {unclaimed.Count} file(s) dropped where nothing takes them; ignored");
         NoteActivity();
         if (Input.FocusChanged)
         {

@@ -89,6 +89,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        // Files dragged from a file manager and let go over the window.
+        Window.FileDrop += (_, e) => Runtime?.Input.PushDrop(e.Files);
         // Still hidden here: the game may move and resize the window to where it was left before it shows.
         _window = new DesktopWindow(this, _graphics, _options.LaunchSize, new Point(_options.Width, _options.Height));
         var runtime = RuntimeFactory.Create(_options, new GpuTextureFactory(GraphicsDevice), Console.Error, realAudio: true, recordAddresses: _options.Driver, window: _window);

@@ -28,6 +28,35 @@ public sealed class InputSystem
     /// <summary>Touches of this frame.</summary>
     public int TouchCount => _touches.Count;
 
+    private string[]? _pendingDrop;
+    private string[]? _drop;
+
+    /// <summary>
+    /// Queues files dropped on the window (their full paths) for the next frame; a second drop before that
+    /// frame replaces the first, as the player's last gesture is the one meant. Safe from any thread.
+    /// </summary>
+    public void PushDrop(IReadOnlyList<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var copy = paths.Where(p => !string.IsNullOrEmpty(p)).ToArray();
+        if (copy.Length == 0) return;
+        lock (_gate) _pendingDrop = copy;
+    }
+
+    /// <summary>True when files were dropped this frame and nobody has taken them yet.</summary>
+    public bool HasDrop => _drop is not null;
+
+    /// <summary>The files dropped this frame, once: the first caller takes them, later callers get null.</summary>
+    public IReadOnlyList<string>? TakeDrop()
+    {
+        var drop = _drop;
+        _drop = null;
+        return drop;
+    }
+
+    /// <summary>The drop of the frame before, when nothing took it (the runtime logs it); set by <see cref="BeginFrame"/>.</summary>
+    internal IReadOnlyList<string>? UnclaimedDrop { get; private set; }
+
     /// <summary>The touch at an index of this frame's list.</summary>
     public Touch GetTouch(int index) => _touches[index];
 
@@ -95,8 +124,11 @@ public sealed class InputSystem
         WheelDelta = 0f;
         FocusChanged = false;
         _changedThisFrame.Clear();
+        UnclaimedDrop = _drop;
         lock (_gate)
         {
+            _drop = _pendingDrop;
+            _pendingDrop = null;
             var used = 0;
             for (; used < _queue.Count; used++)
             {

@@ -92,7 +92,7 @@ public sealed class DailySession
             Func<Engine.UI.Sprite?> Picture(string slot, Color[] pixels) =>
                 () => sprites.Has(name + slot) ? sprites.Get(name + slot) : sprites.Create(name + slot, made.Width, made.Height, pixels);
             var level = new Level(name, made.Coordinates, Picture("/A", made.A), Picture("/B", made.B));
-            answer(puzzle, loader.PlaceDaily(level), made.Hash);
+            answer(puzzle, loader.PlaceSideLevel(level), made.Hash);
         }, e =>
         {
             runtime.Log.Write($"Daily: the puzzle of {puzzle.DayText} could not be made ({e.GetType().Name})");

@@ -98,4 +98,9 @@ public static class PrefKeys
 
     /// <summary>int: the longest run of consecutive solved daily puzzles ever, kept apart so it outlives the bounded set above.</summary>
     public const string DailyBestStreak = "DailyBestStreak";
+
+    // The player's own levels (MyLevelRecord reads and writes it).
+
+    /// <summary>string: the ids of the player's own levels they solved ("001,004"), comma-separated; anything else in it is skipped.</summary>
+    public const string MyLevelsSolved = "MyLevelsSolved";
 }

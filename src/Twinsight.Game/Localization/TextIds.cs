@@ -168,6 +168,38 @@ public static class TextIds
     public const string DailyMissed = "dailyMissed";
     public const string DailyToday = "dailyToday";
     public const string DailyDayCaption = "dailyDayCaption";
+    // My pictures: the menu's button and the screen that makes levels from the player's pictures.
+    public const string MyPicturesButton = "myPicturesButton";
+    public const string MyPicturesTitle = "myPicturesTitle";
+    public const string MyPicturesHowTo = "myPicturesHowTo";
+    public const string MyPicturesLevels = "myPicturesLevels";
+    public const string MyPicturesNoLevels = "myPicturesNoLevels";
+    public const string MyPicturesFiles = "myPicturesFiles";
+    public const string MyPicturesNoFiles = "myPicturesNoFiles";
+    public const string MyPicturesMake = "myPicturesMake";
+    public const string MyPicturesWorking = "myPicturesWorking";
+    public const string MyPicturesFound = "myPicturesFound";
+    public const string MyPicturesSetAside = "myPicturesSetAside";
+    public const string MyPicturesNeedSeven = "myPicturesNeedSeven";
+    public const string MyPicturesReasonSmall = "myPicturesReasonSmall";
+    public const string MyPicturesReasonFaint = "myPicturesReasonFaint";
+    public const string MyPicturesReasonEdge = "myPicturesReasonEdge";
+    public const string MyPicturesReasonMore = "myPicturesReasonMore";
+    public const string MyPicturesReasonLarge = "myPicturesReasonLarge";
+    public const string MyPicturesReasonClose = "myPicturesReasonClose";
+    public const string MyPicturesReasonOther = "myPicturesReasonOther";
+    public const string MyPicturesSave = "myPicturesSave";
+    public const string MyPicturesDiscard = "myPicturesDiscard";
+    public const string MyPicturesShowA = "myPicturesShowA";
+    public const string MyPicturesShowB = "myPicturesShowB";
+    public const string MyPicturesSaved = "myPicturesSaved";
+    public const string MyPicturesSaveFailed = "myPicturesSaveFailed";
+    public const string MyPicturesNotPicture = "myPicturesNotPicture";
+    public const string MyPicturesUnreadable = "myPicturesUnreadable";
+    public const string MyPicturesTooMany = "myPicturesTooMany";
+    public const string MyPicturesFailed = "myPicturesFailed";
+    public const string MyPicturesCannotPlay = "myPicturesCannotPlay";
+    public const string MyPicturesLevelCaption = "myPicturesLevelCaption";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();

@@ -177,11 +177,12 @@ public sealed class DataLoader : Component
     }
 
     /// <summary>
-    /// Puts a level no mode's order holds (the daily puzzle's, made on the spot) in a slot of its own after the
+    /// Puts a level no mode's order holds (the daily puzzle's, made on the spot, or one the player made from their
+    /// own pictures) in a slot of its own after the
     /// shipped levels and the daily pool (never at a classic place), reused by the next one; its text is parsed
     /// at once. Answers the level's index.
     /// </summary>
-    public int PlaceDaily(Level level)
+    public int PlaceSideLevel(Level level)
     {
         if (!Loaded) LoadCoordinates();
         if (_dailySlot < 0 || _dailySlot >= _levels.Length)

@@ -60,6 +60,13 @@ public sealed class FinishStats
         if (LevelText is not null) LevelText.Text = day;
     }
 
+    /// <summary>A level of the player's own names its picture, not the slot its level was given.</summary>
+    public void ShowName(string name)
+    {
+        LevelCaption?.SetId(Localization.TextIds.MyPicturesLevelCaption);
+        if (LevelText is not null) LevelText.Text = name;
+    }
+
     /// <summary>Writes the result of a classic match; the stars wait, small, for <see cref="PopStars"/>.</summary>
     public void Show(int level, string time, int misses, int hints)
     {

@@ -104,9 +104,11 @@ public sealed class GameManager : Component
         _gameMode = stored is (int)GameMode.twoPlayers or (int)GameMode.multiplayer ? (GameMode)stored : GameMode.classic;
         // A daily puzzle handed over by the menu plays by the classic rules.
         var daily = Daily.DailySession.Of(Runtime);
-        if (daily.Playing is not null) _gameMode = GameMode.classic;
+        // So does a level the player made from their own pictures.
+        var mine = MyPictures.MyLevelSession.Of(Runtime);
+        if (daily.Playing is not null || mine.Playing is not null) _gameMode = GameMode.classic;
         // The mode is looked at here, once.
-        _rules = daily.Playing is not null ? new DailyRules(this, daily) : _gameMode switch
+        _rules = daily.Playing is not null ? new DailyRules(this, daily) : mine.Playing is not null ? new MyLevelRules(this, mine) : _gameMode switch
         {
             GameMode.twoPlayers => new TwoPlayersRules(this, Turns = new TwoPlayerTurns(this)),
             GameMode.multiplayer => new MultiplayerRules(this),

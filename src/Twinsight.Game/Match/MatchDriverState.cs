@@ -40,6 +40,8 @@ internal static class MatchDriverState
             state["daily"] = daily.Puzzle.DayText;
             state["picture"] = daily.PictureHash;
         }
+        // A level of the player's own names its saved folder.
+        if (gm.Rules is Rules.MyLevelRules mine) state["myLevel"] = mine.Player.Id;
         return state;
     }
 

@@ -81,6 +81,8 @@ public static partial class MenuSceneLayout
         };
         var daily = DailyLayout.Build(scene, root, menu);
         Bind(Buttons.RoundButton(scene, "DailyButton", mainMenu.GameObject, DailyButtonCentre, 140, Palette.Sun, ThemeSprites.Levels, 0.5f, captionId: TextIds.DailyButton), menu, "daily", () => menu.ShowScreen(daily.DailyShow));
+        var myPictures = MyPicturesLayout.Build(scene, root, menu);
+        Bind(Buttons.RoundButton(scene, "MyPicturesButton", mainMenu.GameObject, MyPicturesButtonCentre, 140, Palette.Teal, ThemeSprites.Photos, 0.5f, captionId: TextIds.MyPicturesButton), menu, "myPictures", () => menu.ShowScreen(myPictures.MyPicturesShow));
         menu._download = DownloadLayout.Build(scene, root, menu);
         options._downloadPrompt = menu._download;
         menu._quit = BuildQuit(scene, root, menu, mainMenu);
@@ -113,6 +115,9 @@ public static partial class MenuSceneLayout
 
     // The daily puzzle's button stands right of the mark, clear of the rays' tap area and of every other button.
     private static readonly Vector2 DailyButtonCentre = new(950, 380);
+
+    // The button of the player's own pictures mirrors it left of the mark.
+    private static readonly Vector2 MyPicturesButtonCentre = new(130, 380);
 
     // The level list of a mode sits in its card's right end.
     private const float LevelsButtonSize = 124f;

@@ -55,6 +55,9 @@ public static class ThemeSprites
     public const string Help = "ui/help";
     public const string Stats = "ui/stats";
     public const string Levels = "ui/levels";
+
+    /// <summary>A photo print with a plus: the player's own pictures.</summary>
+    public const string Photos = "ui/photos";
     public const string Lock = "ui/lock";
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";

@@ -34,4 +34,25 @@ public static class PictureImport
         var a = RgbaPicture.DecodeFitted(file, "the picture", Width, Height);
         return SingleImport.Propose(a, seed);
     }
+
+    /// <summary>The seed a photo's differences are made with: from its bytes, so the same file always gives the same level.</summary>
+    public static ulong SeedOf(byte[] file) => BitConverter.ToUInt64(System.Security.Cryptography.SHA256.HashData(file), 0);
+
+    /// <summary>A level picture's PNG (a proposal's) as RGBA bytes, for showing it; throws <see cref="InvalidDataException"/> when it does not decode.</summary>
+    public static byte[] Rgba(byte[] png, out int width, out int height)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png) ?? throw new InvalidDataException("not a whole PNG");
+        using var rgba = bitmap.ColorType == SkiaSharp.SKColorType.Rgba8888 ? null : bitmap.Copy(SkiaSharp.SKColorType.Rgba8888);
+        var source = rgba ?? bitmap;
+        (width, height) = (source.Width, source.Height);
+        return source.GetPixelSpan().ToArray();
+    }
+
+    /// <summary>The level-list thumbnail (<see cref="Thumbnail.Width"/> × <see cref="Thumbnail.Height"/>, PNG) of a level's picture A (PNG).</summary>
+    public static byte[] ThumbnailPng(byte[] pngA)
+    {
+        using var a = SkiaSharp.SKBitmap.Decode(pngA) ?? throw new InvalidDataException("picture A is not a whole PNG");
+        using var small = Thumbnail.Of(a);
+        return LevelPng.Encode(small);
+    }
 }

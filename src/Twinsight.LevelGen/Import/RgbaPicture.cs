@@ -20,6 +20,9 @@ internal sealed class RgbaPicture
 
     public RgbaPicture Clone() => new(Width, Height, (byte[])Pixels.Clone());
 
+    /// <summary>The largest picture decoded, in pixels: a 60-megapixel camera's.</summary>
+    public const long MaxPixels = 64_000_000;
+
     /// <summary>
     /// Decodes a PNG or JPEG file and fits it to width × height: scaled to cover, centred, the overflow cropped.
     /// Throws <see cref="InvalidDataException"/> for anything SkiaSharp cannot decode.
@@ -41,6 +44,8 @@ internal sealed class RgbaPicture
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
+        // A small file can claim a huge picture; its pixels alone would not fit in memory.
+        if ((long)codec.Info.Width * codec.Info.Height > MaxPixels) throw new InvalidDataException($"the picture is {codec.Info.Width} x {codec.Info.Height}, over {MaxPixels / 1_000_000} megapixels");
         var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success) return bitmap;
         bitmap.Dispose();

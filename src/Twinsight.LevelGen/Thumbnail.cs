@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Twinsight.ContentForge.Levels;
+namespace Twinsight.LevelGen;
 
 /// <summary>
 /// The small picture a level list shows for each level: picture A scaled down to <see cref="Width"/> ×
