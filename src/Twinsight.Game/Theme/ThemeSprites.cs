@@ -55,6 +55,13 @@ public static class ThemeSprites
     public const string Help = "ui/help";
     public const string Stats = "ui/stats";
     public const string Levels = "ui/levels";
+
+    /// <summary>The daily puzzle's glyph: a calendar page with one day ticked off.</summary>
+    public const string Calendar = "ui/calendar";
+
+    /// <summary>The glyph for a level made from the player's own pictures: a photo print with a "+" badge.</summary>
+    public const string Photos = "ui/photos";
+
     public const string Lock = "ui/lock";
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";
