@@ -80,7 +80,7 @@ public static partial class MenuSceneLayout
             return solved.Count == 0 ? null : Daily.DailyRecord.CurrentStreak(solved, runtime.Today);
         };
         var daily = DailyLayout.Build(scene, root, menu);
-        Bind(Buttons.RoundButton(scene, "DailyButton", mainMenu.GameObject, DailyButtonCentre, 140, Palette.Sun, ThemeSprites.Levels, 0.5f, captionId: TextIds.DailyButton), menu, "daily", () => menu.ShowScreen(daily.DailyShow));
+        Bind(Buttons.RoundButton(scene, "DailyButton", mainMenu.GameObject, DailyButtonCentre, 140, Palette.Sun, ThemeSprites.Calendar, 0.5f, captionId: TextIds.DailyButton), menu, "daily", () => menu.ShowScreen(daily.DailyShow));
         var myPictures = MyPicturesLayout.Build(scene, root, menu);
         Bind(Buttons.RoundButton(scene, "MyPicturesButton", mainMenu.GameObject, MyPicturesButtonCentre, 140, Palette.Teal, ThemeSprites.Photos, 0.5f, captionId: TextIds.MyPicturesButton), menu, "myPictures", () => menu.ShowScreen(myPictures.MyPicturesShow));
         menu._download = DownloadLayout.Build(scene, root, menu);

@@ -56,8 +56,12 @@ public static class ThemeSprites
     public const string Stats = "ui/stats";
     public const string Levels = "ui/levels";
 
-    /// <summary>A photo print with a plus: the player's own pictures.</summary>
+    /// <summary>The daily puzzle's glyph: a calendar page with one day ticked off.</summary>
+    public const string Calendar = "ui/calendar";
+
+    /// <summary>The glyph for a level made from the player's own pictures: a photo print with a "+" badge.</summary>
     public const string Photos = "ui/photos";
+
     public const string Lock = "ui/lock";
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";

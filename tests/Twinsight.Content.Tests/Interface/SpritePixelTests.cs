@@ -76,6 +76,63 @@ public class SpritePixelTests
         }
     }
 
+    /// <summary>
+    /// Points of the daily puzzle's calendar and the own-photo glyph, each solid or clear: the parts that make them read
+    /// at the menu's size (rings apart from the band, separate day squares with one ticked off, a "+" badge cut free of
+    /// the photo it sits on).
+    /// </summary>
+    public static TheoryData<string, string, int, int, bool> MenuExtrasParts()
+    {
+        var data = new TheoryData<string, string, int, int, bool>();
+        void Add(string name, string part, float x, float y, bool solid) => data.Add(name, part, (int)MathF.Floor(x), (int)MathF.Floor(y), solid);
+        foreach (var x in MenuExtrasIcons.RingX)
+        {
+            Add("calendar", "a ring standing above the sheet", x, MenuExtrasIcons.RingTop + 4, true);
+            Add("calendar", "the gap left of a ring", x - 7, 34, false);
+            Add("calendar", "the gap right of a ring", x + 7, 34, false);
+            Add("calendar", "the band under a ring", x, MenuExtrasIcons.BandBottom - 4, true);
+        }
+        Add("calendar", "above the sheet between the rings", 64, MenuExtrasIcons.RingTop + 4, false);
+        Add("calendar", "the band between the rings", 64, 42, true);
+        Add("calendar", "between the band and the days", 64, MenuExtrasIcons.BandBottom + 3, false);
+        Add("calendar", "the sheet's left side", 22, 84, true);
+        Add("calendar", "inside the sheet left of the days", 30, 84, false);
+        for (var row = 0; row < 2; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var day = MenuExtrasIcons.DayCentre(column, row);
+                var marked = column == MenuExtrasIcons.MarkedColumn && row == MenuExtrasIcons.MarkedRow;
+                // A plain day is a solid square; the ticked-off one is left open at its corner, the tick through its middle.
+                Add("calendar", marked ? "the ticked day's open corner" : $"day {column},{row}'s corner", day.X - 5, day.Y - 5, !marked);
+                Add("calendar", marked ? "the tick" : $"day {column},{row}", day.X - 2, day.Y + 4, true);
+                if (column < 2) Add("calendar", $"the gap right of day {column},{row}", day.X + 11, day.Y, false);
+            }
+        }
+        var badge = MenuExtrasIcons.BadgeCentre;
+        var window = MenuExtrasIcons.PhotoWindow;
+        Add("photos", "the badge", badge.X + 10, badge.Y - 10, true);
+        Add("photos", "the plus cut out of the badge", badge.X, badge.Y, false);
+        var gap = MenuExtrasIcons.BadgeRadius + MenuExtrasIcons.BadgeGap / 2;
+        Add("photos", "the gap between the badge and the frame", badge.X - gap * 0.7071f, badge.Y - gap * 0.7071f, false);
+        Add("photos", "the frame's deep bottom", 50, 92, true);
+        Add("photos", "the frame's left side", 22, 50, true);
+        Add("photos", "the sky in the window", window.Left + 6, window.Top + 6, false);
+        Add("photos", "the sun", MenuExtrasIcons.Sun.X, MenuExtrasIcons.Sun.Y, true);
+        Add("photos", "the sky between the sun and the frame", MenuExtrasIcons.Sun.X, window.Top + 3, false);
+        Add("photos", "the mountain", 48, 62, true);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuExtrasParts))]
+    public void The_calendar_and_photo_glyphs_have_their_parts_where_they_are_drawn(string name, string part, int x, int y, bool solid)
+    {
+        // Clear means no glyph there: the glyph's soft shadow may show, but it is never more than half opaque.
+        var alpha = RenderedSprites.Image(name).Alpha(x, y);
+        Assert.True(solid ? alpha == 255 : alpha < 128, $"{name}: {part} at ({x},{y}) has alpha {alpha}");
+    }
+
     [Theory]
     [InlineData("switch_on", 0x2E, 0xC4, 0xB6, true)]
     [InlineData("switch_off", 0x9A, 0xA0, 0xC3, false)]

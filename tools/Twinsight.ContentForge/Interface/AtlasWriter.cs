@@ -19,7 +19,13 @@ public static class AtlasWriter
     public const string Folder = "sprites/atlas";
     public const string IndexFile = Folder + "/index.json";
     public const int PageWidth = 2048;
-    public const int PageHeight = 2048;
+
+    /// <summary>
+    /// The tallest a page may grow: the largest texture side of the game's graphics profile (HiDef), so everything
+    /// stays on one page, one texture per screen, after the background's column filled 2048 rows. A page is only
+    /// as tall as what it holds.
+    /// </summary>
+    public const int PageHeight = 4096;
 
     /// <summary>The white square plain rectangles are drawn from, so they share the page's draw call; its name in the index.</summary>
     public const string White = "atlas/white";

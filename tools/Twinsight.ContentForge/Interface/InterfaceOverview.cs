@@ -10,6 +10,9 @@ namespace Twinsight.ContentForge.Interface;
 internal static class InterfaceOverview
 {
     private const int Columns = 8, Cell = 184, Box = 150, Label = 56, Pad = 24, Header = 64, DemoHeight = 490;
+
+    /// <summary>Icons on round buttons per row of the demo strip, and the step from one to the next.</summary>
+    private const int IconsPerRow = 16, IconStep = 104;
     private static readonly SKColor MidGrey = new(0x80, 0x82, 0x8C);
     private const string FontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
@@ -25,7 +28,9 @@ internal static class InterfaceOverview
             var panelW = Columns * Cell + Pad * 2;
             var panelH = Header + rows * (Cell + Label) + Pad;
             var width = panelW * 2;
-            var height = panelH + DemoHeight;
+            // The demo strip grows by a row of buttons whenever the icons outnumber its rows, so none is cut off.
+            var iconRows = (InterfaceSprites.Icons.Count + IconsPerRow - 1) / IconsPerRow;
+            var height = panelH + Math.Max(DemoHeight, 70 + 180 + iconRows * IconStep + Pad);
             using var typeface = File.Exists(FontFile) ? SKTypeface.FromFile(FontFile) : null;
             using var font = new SKFont(typeface ?? SKTypeface.Default, 17);
             using var title = new SKFont(typeface ?? SKTypeface.Default, 26);
@@ -101,10 +106,9 @@ internal static class InterfaceOverview
         x = panel.Right + 60;
         var tints = new[] { Palette.Teal, Palette.Coral, Palette.Dusk, Palette.Sun, Palette.Success, Palette.Grey };
         var icons = InterfaceSprites.Icons;
-        const int perRow = 14;
         for (var i = 0; i < icons.Count; i++)
         {
-            var r = SKRect.Create(x + i % perRow * 104, top + 180 + i / perRow * 104, 96, 96);
+            var r = SKRect.Create(x + i % IconsPerRow * IconStep, top + 180 + i / IconsPerRow * IconStep, 96, 96);
             using (var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tints[i % tints.Length], SKBlendMode.Modulate) })
             {
                 c.DrawImage(images["button_round"], r, Sampling, paint);
@@ -113,7 +117,7 @@ internal static class InterfaceOverview
         }
 
         // The rays as the menu shows them: sun-tinted, faint, the logo over their centre.
-        var rays = SKRect.Create(x + perRow * 104 + 40, top, 400, 400);
+        var rays = SKRect.Create(x + IconsPerRow * IconStep + 40, top, 400, 400);
         using (var faint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Palette.Fade(Palette.Sun, 0.45f), SKBlendMode.Modulate) })
         {
             c.DrawImage(images["rays"], rays, Sampling, faint);

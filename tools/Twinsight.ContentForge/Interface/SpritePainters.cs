@@ -43,6 +43,8 @@ internal static class SpritePainters
         ["windowed"] = WindowIcons.Windowed,
         ["quit"] = MenuIcons.Quit,
         ["stats"] = StatsIcon.Draw,
+        ["calendar"] = MenuExtrasIcons.Calendar,
+        ["photos"] = MenuExtrasIcons.Photos,
         ["social_0"] = SocialIcons.Page,
         ["social_1"] = SocialIcons.Camera,
         ["social_2"] = SocialIcons.Message,
