@@ -44,6 +44,8 @@ public sealed class MyPicturesManager : Component
     internal Image[] _levelThumbs = Array.Empty<Image>();
     internal Label[] _levelNames = Array.Empty<Label>();
     internal GameObject[] _levelTicks = Array.Empty<GameObject>();
+    internal Button[] _levelRemoves = Array.Empty<Button>();
+    internal Image[] _levelRemoveFaces = Array.Empty<Image>();
     internal GameObject? _noLevels;
     internal Button? _levelsPrev, _levelsNext;
     internal Button[] _fileRows = Array.Empty<Button>();
@@ -78,6 +80,13 @@ public sealed class MyPicturesManager : Component
     private ImportOutcome? _outcome;
     private bool _showingB, _busy, _launching, _open;
     private int _generation, _reloads;
+
+    // The tile whose remove button was tapped once and waits for the second tap (-1: none), and until when.
+    private int _removing = -1;
+    private double _removingUntil;
+
+    /// <summary>Seconds the remove button waits for its second tap.</summary>
+    public const float RemoveConfirmSeconds = 3f;
 
     /// <summary>The live single instance of the runtime working on this thread, or null.</summary>
     public static MyPicturesManager? instance => GameRuntime.Current?.Instances.Get<MyPicturesManager>();
@@ -120,6 +129,12 @@ public sealed class MyPicturesManager : Component
     protected override void Update()
     {
         if (Runtime.Input.HasDrop && !_launching) TakeDrop();
+        if (_removing >= 0 && Runtime.Clock.RealTime > _removingUntil)
+        {
+            _removing = -1;
+            ShowRemoving();
+            SetStatus(null);
+        }
         if (_canvasGroup is not { Interactable: true } || !Runtime.Input.GetKeyDown(Key.Back)) return;
         if (_outcome is not null) Discard();
         else _back?.Click();
@@ -194,6 +209,46 @@ public sealed class MyPicturesManager : Component
         var runtime = Runtime;
         if (!MyLevelSession.Of(runtime).Prepare(runtime, loader, _levels[index], Ready)) return;
         SetBusy(true);
+    }
+
+    /// <summary>
+    /// A tile's remove button: the first tap turns it coral and asks for a second within
+    /// <see cref="RemoveConfirmSeconds"/>; the second removes the level from the disk (off the frame loop), and
+    /// its solved mark with it, so a later level given the same number starts unsolved.
+    /// </summary>
+    public void RemoveLevel(int tile)
+    {
+        var index = _levelsPage * LevelTiles + tile;
+        if (_busy || index < 0 || index >= _levels.Count) return;
+        if (_removing != tile)
+        {
+            _removing = tile;
+            _removingUntil = Runtime.Clock.RealTime + RemoveConfirmSeconds;
+            ShowRemoving();
+            SetStatus(string.Format(CultureInfo.InvariantCulture, Text(TextIds.MyPicturesRemoveAsk), _levels[index].Name));
+            return;
+        }
+        _removing = -1;
+        ShowRemoving();
+        var runtime = Runtime;
+        var level = _levels[index];
+        MyLevelRecord.Forget(runtime.Prefs, level.Id);
+        runtime.Prefs.Flush();
+        runtime.Sprites.Release(level.Sprite(PlayerLevelFiles.Thumb));
+        SetBusy(true);
+        runtime.Background.Run(() => runtime.PlayerPictures.DeleteLevel(level.Id), removed =>
+        {
+            if (!this) return;
+            runtime.Log.Write(removed ? $"My pictures: level {level.Id} removed" : $"My pictures: level {level.Id} could not be removed");
+            SetBusy(false);
+            SetStatus(removed ? null : Text(TextIds.MyPicturesRemoveFailed));
+            Reload();
+        });
+    }
+
+    private void ShowRemoving()
+    {
+        for (var i = 0; i < _levelRemoveFaces.Length; i++) _levelRemoveFaces[i].Color = i == _removing ? Palette.Coral : Palette.Dusk;
     }
 
     /// <summary>The accept button: saves the proposal as a level (off the frame loop) and lists it first.</summary>
@@ -326,6 +381,8 @@ public sealed class MyPicturesManager : Component
 
     private void ShowLevels()
     {
+        _removing = -1;
+        ShowRemoving();
         var first = _levelsPage * LevelTiles;
         for (var i = 0; i < _levelTiles.Length; i++)
         {

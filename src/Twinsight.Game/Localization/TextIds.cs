@@ -200,6 +200,8 @@ public static class TextIds
     public const string MyPicturesFailed = "myPicturesFailed";
     public const string MyPicturesCannotPlay = "myPicturesCannotPlay";
     public const string MyPicturesLevelCaption = "myPicturesLevelCaption";
+    public const string MyPicturesRemoveAsk = "myPicturesRemoveAsk";
+    public const string MyPicturesRemoveFailed = "myPicturesRemoveFailed";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();

@@ -20,4 +20,11 @@ public static class MyLevelRecord
         if (!solved.Add(id)) return;
         prefs.SetString(PrefKeys.MyLevelsSolved, string.Join(",", solved.Order(StringComparer.Ordinal)));
     }
+
+    /// <summary>Forgets a level's solved mark (it was removed; not flushed).</summary>
+    public static void Forget(PreferenceStore prefs, string id)
+    {
+        var solved = Solved(prefs);
+        if (solved.Remove(id)) prefs.SetString(PrefKeys.MyLevelsSolved, string.Join(",", solved.Order(StringComparer.Ordinal)));
+    }
 }

@@ -37,6 +37,9 @@ public static class MyPicturesLayout
     /// <summary>The object name of the saved-level tile <paramref name="tile"/> of the page shown.</summary>
     public static string TileName(int tile) => $"MyLevel{tile}Button";
 
+    /// <summary>The object name of the remove button of the saved-level tile <paramref name="tile"/>.</summary>
+    public static string RemoveName(int tile) => $"MyLevel{tile}RemoveButton";
+
     /// <summary>The object name of the folder's row <paramref name="row"/> of the page shown.</summary>
     public static string FileName(int row) => $"MyPicturesFile{row}Button";
 
@@ -80,6 +83,8 @@ public static class MyPicturesLayout
         controller._levelThumbs = new Image[tiles];
         controller._levelNames = new Label[tiles];
         controller._levelTicks = new GameObject[tiles];
+        controller._levelRemoves = new Button[tiles];
+        controller._levelRemoveFaces = new Image[tiles];
         for (var i = 0; i < tiles; i++)
         {
             var centre = new Vector2(TileColumns[i % 3], TileRows[i / 3]);
@@ -99,6 +104,11 @@ public static class MyPicturesLayout
             controller._levelThumbs[i] = thumb;
             controller._levelNames[i] = name;
             controller._levelTicks[i] = tickBadge.GameObject;
+            // The remove button on the top-left corner: two taps remove the level.
+            var remove = RoundButton(scene, RemoveName(i), face.GameObject, new Vector2(30, 30), 60, Palette.Dusk, ThemeSprites.Close, 0.42f);
+            Bind(remove, menu, "myLevelRemove", () => controller.RemoveLevel(tile));
+            controller._levelRemoves[i] = remove;
+            controller._levelRemoveFaces[i] = remove.GetComponent<Image>()!;
             face.GameObject.SetActive(false);
         }
         var noLevels = Caption(scene, "MyPicturesNoLevelsLabel", list, new Vector2(540, 740), new Vector2(900, 110), TypeSizes.Body - 8, Palette.Mist, TextIds.MyPicturesNoLevels);

@@ -235,4 +235,44 @@ public class MyPicturesScreenTests
         Assert.Equal("This level cannot be played: its files are damaged.", w.LabelOf("MyPicturesStatusLabel").Text);
         Assert.True(w.Component<CanvasGroup>("MyPicturesScreen").Interactable);
     }
+
+    [Fact]
+    public void A_saved_level_goes_only_after_a_second_tap_on_its_cross_and_takes_its_solved_mark_with_it()
+    {
+        using var w = OnScreen((g, _) =>
+        {
+            for (var copy = 0; copy < 2; copy++)
+            {
+                g.Runtime.PlayerPictures.SaveLevel(new Dictionary<string, byte[]>
+                {
+                    ["A.png"] = File.ReadAllBytes(Shipped(g, 3, "A")),
+                    ["B.png"] = File.ReadAllBytes(Shipped(g, 3, "B")),
+                    ["level.txt"] = File.ReadAllBytes(Path.Combine(g.Runtime.ContentFolder!, "levels", "003.txt")),
+                    ["about.json"] = "{\"name\":\"room\"}"u8.ToArray(),
+                });
+            }
+            g.Runtime.Prefs.SetString(PrefKeys.MyLevelsSolved, "001,002");
+        });
+        var screen = w.Get<MyPicturesManager>();
+        Assert.Equal(new[] { "002", "001" }, screen.Levels.Select(l => l.Id));
+        Assert.True(w.FindPath(MyPicturesLayout.TileName(0), "Solved").ActiveSelf);
+
+        // One tap asks; the question lapses after three seconds.
+        w.Tap(MyPicturesLayout.RemoveName(0));
+        Assert.Equal("Tap the cross again to remove “room”.", w.LabelOf("MyPicturesStatusLabel").Text);
+        Assert.Equal(Twinsight.Game.Theme.Palette.Coral, w.Component<Image>(MyPicturesLayout.RemoveName(0)).Color);
+        w.Host.Advance(MyPicturesManager.RemoveConfirmSeconds + 0.1);
+        Assert.False(w.Find("MyPicturesStatusLabel").ActiveSelf);
+        w.Tap(MyPicturesLayout.RemoveName(0));
+        Settle(w);
+        Assert.Equal(2, screen.Levels.Count);
+
+        // Two taps in time remove the newest level, and the tile's tap did not start a match.
+        w.Tap(MyPicturesLayout.RemoveName(0));
+        Settle(w);
+        Assert.Equal(MenuSceneLayout.Index, w.Runtime.Scenes.ActiveIndex);
+        Assert.Equal(new[] { "001" }, screen.Levels.Select(l => l.Id));
+        Assert.Equal("001", w.StoredString(PrefKeys.MyLevelsSolved));
+        Assert.False(Directory.Exists(Path.Combine(w.Runtime.PlayerPictures.LevelsFolder, "002")));
+    }
 }
