@@ -106,6 +106,9 @@ public sealed class MyPicturesManager : Component
     /// <summary>The proposal on show, or null.</summary>
     public ImportProposal? Proposal => _outcome?.Proposal;
 
+    /// <summary>Seconds of real time the last import took, from the ask to the answer on the main loop (0 before any).</summary>
+    public double LastImport { get; private set; }
+
     /// <summary>True while pictures are looked at, a level saved or readied to play.</summary>
     public bool Busy => _busy;
 
@@ -320,9 +323,11 @@ public sealed class MyPicturesManager : Component
         SetBusy(true);
         SetStatus(null);
         var generation = ++_generation;
+        var started = Runtime.Clock.RealTime;
         PictureImporter.Start(Runtime, files, outcome =>
         {
             if (!this || generation != _generation) return;
+            LastImport = Runtime.Clock.RealTime - started;
             SetBusy(false);
             if (outcome.Proposal is null) SetStatus(FailureText(outcome));
             else ShowProposal(outcome);
@@ -431,9 +436,17 @@ public sealed class MyPicturesManager : Component
         var proposal = outcome.Proposal!;
         _outcome = outcome;
         _showingB = false;
+        // The pictures are opaque, so their colours are already premultiplied: the frame only uploads them, A now
+        // and B the frame after, so no one frame carries both.
         var sprites = Runtime.Sprites;
-        sprites.Create(PreviewA, PictureImport.Width, PictureImport.Height, outcome.PixelsA!);
-        sprites.Create(PreviewB, PictureImport.Width, PictureImport.Height, outcome.PixelsB!);
+        sprites.CreatePremultiplied(PreviewA, PictureImport.Width, PictureImport.Height, outcome.PixelsA!);
+        var generation = _generation;
+        Runtime.MainThread.Post(() =>
+        {
+            if (!this || generation != _generation || _outcome != outcome) return;
+            sprites.CreatePremultiplied(PreviewB, PictureImport.Width, PictureImport.Height, outcome.PixelsB!);
+            if (_showingB) ShowPreview();
+        });
         _listView?.SetActive(false);
         _proposalView?.SetActive(true);
         ShowPreview();
@@ -561,6 +574,7 @@ public sealed class MyPicturesManager : Component
             ["levelsPage"] = _levelsPage,
             ["filesPage"] = _filesPage,
             ["busy"] = _busy,
+            ["lastImport"] = Math.Round(LastImport, 3),
             ["proposal"] = _outcome is not null,
             ["status"] = _status is { } s && s.GameObject.ActiveSelf ? s.Text : "",
         };
