@@ -198,6 +198,9 @@ public sealed class DataLoader : Component
         return _dailySlot;
     }
 
+    /// <summary>True for the slot <see cref="PlaceSideLevel"/> gives: a level no list holds, which the per-level statistics leave out.</summary>
+    public bool IsSideSlot(int idx) => idx >= 0 && idx == _dailySlot;
+
     /// <summary>The last shipped level of the daily pool (levels 76 to 95, which no mode plays).</summary>
     public const int DailyPoolEnd = 95;
 

@@ -125,6 +125,9 @@ internal sealed class MatchEnd
     public void RecordStatistics(bool finished)
     {
         if (_statisticsRecorded || _gm.Level < 0) return;
+        // A level made on the spot or from the player's pictures shares one slot with every other such level:
+        // kept per level, their results would pile up under one number that is none of them.
+        if (_gm.Loader?.IsSideSlot(_gm.Level) == true) return;
         _statisticsRecorded = true;
         var score = _gm.Score;
         // A race's opponent finds for itself; the hints' finds are not the player's taps.

@@ -106,6 +106,8 @@ public class MyPicturesScreenTests
         Assert.Equal(MatchPhase.Ended, w.Game.Phase);
         Assert.Equal("001", w.StoredString(PrefKeys.MyLevelsSolved));
         Assert.Equal(5, w.Stored(PrefKeys.CompletedLevelClassic));
+        // The per-level statistics keep no row for a level that shares its slot with others.
+        Assert.DoesNotContain((int)state["level"]!, (StatisticsRecord.Parse(w.StoredString(PrefKeys.StatsClassic), out _)?.Levels.Keys ?? Enumerable.Empty<int>()));
         Assert.Equal(("Picture", "room-a"), (w.LabelOf("FinishLevelCaption").Text, w.LabelOf("FinishLevel").Text));
         Assert.Null(MyLevelSession.Of(w.Runtime).Playing);
     }
