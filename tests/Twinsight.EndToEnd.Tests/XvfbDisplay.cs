@@ -17,7 +17,8 @@ public sealed class XvfbDisplay : IDisposable
     private readonly Process _process;
     private readonly List<string> _stderr = new();
 
-    public XvfbDisplay()
+    /// <param name="serverArgs">More of the server's own flags ("-extension", "GLX" to start it without OpenGL).</param>
+    public XvfbDisplay(params string[] serverArgs)
     {
         // -displayfd 1: the server takes the first free display number itself and writes it to its standard
         // output once it accepts connections, so there is nothing to poll and no number two servers can both
@@ -28,7 +29,7 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }.Concat(serverArgs)) start.ArgumentList.Add(a);
         _process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.Add(e.Data); };
         _process.BeginErrorReadLine();

@@ -33,26 +33,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     public static bool TryCreate(DebugLog log, out IAudioBackend backend)
     {
         ArgumentNullException.ThrowIfNull(log);
-        Exception? failure;
-        lock (ProbeGate)
-        {
-            if (!_probed)
-            {
-                _probed = true;
-                try
-                {
-                    SoundEffect.Initialize();
-                }
-                catch (Exception e)
-                {
-                    // NoAudioHardwareException without a device; DllNotFoundException and friends when
-                    // the native OpenAL library cannot load.
-                    _probeFailure = e;
-                }
-            }
-            failure = _probeFailure;
-        }
-
+        var failure = Probe();
         if (failure is not null)
         {
             log.Write($"Audio: no audio device, running silent ({Describe(failure)})");
@@ -61,6 +42,27 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
         backend = new MonoGameAudioBackend(log);
         return true;
+    }
+
+    /// <summary>Starts MonoGame's audio once per process; the failure that stopped it, or null when a device is there.</summary>
+    internal static Exception? Probe()
+    {
+        lock (ProbeGate)
+        {
+            if (_probed) return _probeFailure;
+            _probed = true;
+            try
+            {
+                SoundEffect.Initialize();
+            }
+            catch (Exception e)
+            {
+                // NoAudioHardwareException without a device; DllNotFoundException and friends when
+                // the native OpenAL library cannot load.
+                _probeFailure = e;
+            }
+            return _probeFailure;
+        }
     }
 
     /// <inheritdoc />

@@ -63,6 +63,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
+        // The window exists from here: one SDL put on a display nobody can see is no window at all.
+        if (SdlVideo.HiddenDriver(Environment.GetEnvironmentVariable) is { } driver)
+        {
+            throw new StartupFailure(ExitCodes.NoDisplay,
+                $"The game could not open a window on the display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? ""} (SDL fell back to its '{driver}' video driver, which shows nothing): check that the display is running and DISPLAY or WAYLAND_DISPLAY names it, use a virtual display with xvfb-run -a, or run without a window with --headless.");
+        }
         Window.AllowUserResizing = true;
         Window.Title = "Twinsight";
     }

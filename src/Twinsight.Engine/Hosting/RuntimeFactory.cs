@@ -32,7 +32,7 @@ public static class RuntimeFactory
         var seed = options.Seed ?? Environment.TickCount;
 #pragma warning restore RS0030
         IAudioBackend backend = new SilentAudioBackend();
-        if (realAudio) MonoGameAudioBackend.TryCreate(log, out backend);
+        if (realAudio && options.Audio) MonoGameAudioBackend.TryCreate(log, out backend);
         var language = options.Language is { Length: > 0 } lang
             ? lang.Trim().ToUpperInvariant()
             : DeviceInfo.LanguageFromCulture(CultureInfo.CurrentUICulture);

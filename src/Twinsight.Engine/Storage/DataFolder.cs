@@ -36,6 +36,9 @@ public static class DataFolder
         return path;
     }
 
+    /// <summary>The folder <see cref="Resolve"/> would make, worked out without touching the disk (to name it when it cannot be made).</summary>
+    public static string Where(string? overrideDir, Func<string, string?> getEnv) => Locate(overrideDir, getEnv, CurrentOs());
+
     /// <summary>Works out the folder without touching the disk.</summary>
     internal static string Locate(string? overrideDir, Func<string, string?> getEnv, HostOs os)
     {

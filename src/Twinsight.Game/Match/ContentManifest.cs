@@ -10,7 +10,7 @@ namespace Twinsight.Game.Match;
 /// </summary>
 public sealed class ContentManifest
 {
-    public const string FileName = "manifest.txt";
+    public const string FileName = Engine.Hosting.StartupChecks.ContentManifest;
 
     private readonly Dictionary<string, string> _hashes;
 
