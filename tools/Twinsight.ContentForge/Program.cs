@@ -18,7 +18,7 @@ namespace Twinsight.ContentForge;
 ///   forge --preview N out.png     level N: A, B and the seven differences outlined and numbered
 ///   forge --pack-preview N out.png   the same for level N of the first pack
 ///   forge --interface-sheet P     every interface sprite on one labelled sheet (docs/interface.png)
-///   forge --contact-sheet P       the first twenty levels with their differences (docs/levels.png)
+///   forge --contact-sheet P       every shipped level with its differences, eight across (docs/levels.png)
 ///   forge --pack-sheet P          every level of the first pack with its differences (docs/pack.png)
 /// --out, --packs and --server may be given together.
 /// </summary>
@@ -90,7 +90,7 @@ public static class Program
         }
         if (contactSheet is not null)
         {
-            LevelForge.WriteContactSheet(contactSheet, 20);
+            LevelForge.WriteContactSheet(LevelSet.Shipped, contactSheet, LevelSet.ShippedCount, columns: 8, scale: 0.15f);
             return 0;
         }
         if (packSheet is not null)

@@ -58,14 +58,14 @@ public static class LevelForge
     /// <summary>Thumbnails of levels 0 .. count-1 with their difference rectangles (docs/levels.png).</summary>
     public static void WriteContactSheet(string path, int count) => WriteContactSheet(LevelSet.Shipped, path, count);
 
-    /// <summary>Thumbnails of a set's levels 0 .. count-1 with their difference rectangles (docs/pack.png for a pack).</summary>
-    internal static void WriteContactSheet(LevelSet set, string path, int count)
+    /// <summary>Thumbnails of a set's levels 0 .. count-1 with their difference rectangles (docs/pack.png for a pack, docs/levels.png for the shipped ones).</summary>
+    internal static void WriteContactSheet(LevelSet set, string path, int count, int columns = 4, float scale = 0.3f)
     {
         var levels = new LevelPictures[count];
         Parallel.For(0, count, i => levels[i] = Build(set, i));
         try
         {
-            using var sheet = LevelSheets.ContactSheet(levels);
+            using var sheet = LevelSheets.ContactSheet(levels, columns, scale);
             WriteFile(path, EncodePng(sheet));
         }
         finally

@@ -27,11 +27,10 @@ internal static class LevelSheets
         return sheet;
     }
 
-    /// <summary>Thumbnails of the first levels' A pictures with their rectangles, four across.</summary>
-    public static SKBitmap ContactSheet(IReadOnlyList<LevelPictures> levels)
+    /// <summary>Thumbnails of levels' A pictures with their rectangles, <paramref name="columns"/> across at <paramref name="scale"/>.</summary>
+    public static SKBitmap ContactSheet(IReadOnlyList<LevelPictures> levels, int columns = 4, float scale = 0.3f)
     {
-        const int columns = 4, gap = 10, label = 26;
-        const float scale = 0.3f;
+        const int gap = 10, label = 26;
         var tw = (int)(SceneRenderer.Width * scale);
         var th = (int)(SceneRenderer.Height * scale);
         var rows = (levels.Count + columns - 1) / columns;
