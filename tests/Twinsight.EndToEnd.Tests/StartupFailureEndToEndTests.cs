@@ -88,6 +88,22 @@ public class StartupFailureEndToEndTests
     }
 
     [Fact]
+    public void A_machine_without_a_sound_device_is_told_of_no_audio_and_alsa_keeps_quiet()
+    {
+        using var x = new XvfbDisplay();
+        using var data = new TempDir();
+        // An OpenAL back end that does not exist: no device, on any machine.
+        var (code, _, stderr) = Launch(["--data-dir", data.Path], s =>
+        {
+            s.Environment["DISPLAY"] = x.Display;
+            s.Environment["ALSOFT_DRIVERS"] = "no-such-backend";
+        });
+        Assert.Equal(5, code);
+        AssertOneSentence(stderr, "no sound device", "--no-audio");
+        Assert.DoesNotContain("ALSA lib", stderr);
+    }
+
+    [Fact]
     public void Help_lists_every_flag_and_the_exit_codes_and_a_bad_flag_points_to_it()
     {
         var (code, stdout, _) = Launch(["--help"]);

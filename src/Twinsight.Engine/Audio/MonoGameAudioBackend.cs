@@ -51,6 +51,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         {
             if (_probed) return _probeFailure;
             _probed = true;
+            AlsaQuiet.Apply();
             try
             {
                 SoundEffect.Initialize();

@@ -67,7 +67,7 @@ public static class StartupChecks
     {
         if (options.Headless || !options.Audio || MonoGameAudioBackend.Probe() is not { } failure) return null;
         return new StartupFailure(ExitCodes.NoAudio,
-            $"No sound device was found ({MonoGameAudioBackend.Describe(failure).TrimEnd('.', ' ')}): connect or turn on speakers or headphones (on Linux, check that PipeWire, PulseAudio or ALSA runs), or play without sound with --no-audio.", failure);
+            $"No sound device was found ({(failure is Microsoft.Xna.Framework.Audio.NoAudioHardwareException ? "OpenAL could open none" : MonoGameAudioBackend.Describe(failure).TrimEnd('.', ' '))}): connect or turn on speakers or headphones (on Linux, check that PipeWire, PulseAudio or ALSA runs), or play without sound with --no-audio.", failure);
     }
 
     /// <summary>
