@@ -6,7 +6,8 @@
 # content and the font found beside the program), past the consent panel of a first start, then today's daily puzzle, which the level generator makes on
 # the spot (SkiaSharp's native library loaded from the package), into the match. Then the program is left
 # running until `timeout` stops it at ten seconds: exit code 124, still running, is the pass; any other, a
-# missing answer, or "Exception" or an unreadable content file in its log fails.
+# missing answer, a label without its text, or "Exception" or a missing or unreadable content file in its log
+# fails.
 set -euo pipefail
 
 archive=${1:?usage: check-package.sh Twinsight-VERSION-linux-x64.tar.gz}
@@ -31,15 +32,16 @@ fail() {
 # 2026-01-14 is a day the level generator makes (a pool day would read a shipped level instead).
 coproc GAME {
   cd "$temp/elsewhere" && TWINSIGHT_DATA_DIR="$temp/data" ALSOFT_DRIVERS=null \
-    exec timeout 10 "$exe" --headless --driver --seed 3 --no-videos --today 2026-01-14 2>"$log"
+    exec timeout 10 "$exe" --headless --driver --seed 3 --no-videos --lang EN --today 2026-01-14 2>"$log"
 }
 pid=$GAME_PID
 to_game=${GAME[1]}
 from_game=${GAME[0]}
 
 # One command, its one answer line; an answer that is not "ok" fails.
+trap '' PIPE # a program that is gone makes the write fail, with a message, instead of ending this script unseen
 ask() {
-  printf '%s\n' "$1" >&"$to_game"
+  printf '%s\n' "$1" >&"$to_game" 2>/dev/null || fail "the program is gone; $1 not sent"
   IFS= read -r -t 8 answer <&"$from_game" || fail "no answer to $1"
   case "$answer" in *'"ok":true'*) ;; *) fail "$1 answered $answer" ;; esac
 }
@@ -61,6 +63,9 @@ tap PolicyAcceptButton
 ask '{"cmd":"advance","seconds":1}'
 tap DailyButton
 ask '{"cmd":"advance","seconds":0.5}'
+# The title's text comes from content/texts/Texts.csv: without the content every label shows a marker instead.
+ask '{"cmd":"find","name":"DailyTitle"}'
+case "$answer" in *'"text":"Daily puzzle"'*) ;; *) fail "the texts were not read from the content: $answer" ;; esac
 tap DailyPlayButton
 ask '{"cmd":"packs.wait","seconds":5}'
 ask '{"cmd":"advance","seconds":3}'
@@ -72,5 +77,7 @@ status=0
 wait "$pid" || status=$?
 [ "$status" -eq 124 ] || fail "the program ended with exit code $status before the ten seconds were up"
 if grep -n 'Exception' "$log" >&2; then fail "its log reports an exception"; fi
-if grep -n 'cannot read' "$log" >&2; then fail "it could not read part of its content"; fi
+if grep -nE 'cannot read|no content folder|no clip named' "$log" >&2; then fail "it did not find all of its content"; fi
+# Its own font, not a system font standing in for it.
+grep -F "Fonts: using '$top/fonts/Quicksand-Medium.ttf'" "$log" >/dev/null || fail "it did not take the font beside it"
 echo "check-package: $(basename "$top") ran ten seconds from $temp/elsewhere: menu, daily puzzle made, match started"
