@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Twinsight.ContentForge.Audio;
+using Twinsight.ContentForge.Icons;
 using Twinsight.ContentForge.Interface;
 using Twinsight.ContentForge.Levels;
 using Twinsight.ContentForge.Packs;
@@ -15,12 +16,13 @@ namespace Twinsight.ContentForge;
 ///   forge --out DIR --only PART   levels | interface | audio
 ///   forge --packs DIR             every level pack: DIR/&lt;id&gt;/&lt;id&gt;.zip and manifest.json
 ///   forge --server DIR            the content server's own files: DIR/promo/cross_promo.png
+///   forge --icons DIR             the program's icon files: DIR/Icon.bmp, twinsight.ico, twinsight.icns, twinsight.png
 ///   forge --preview N out.png     level N: A, B and the seven differences outlined and numbered
 ///   forge --pack-preview N out.png   the same for level N of the first pack
 ///   forge --interface-sheet P     every interface sprite on one labelled sheet (docs/interface.png)
 ///   forge --contact-sheet P       every shipped level with its differences, eight across (docs/levels.png)
 ///   forge --pack-sheet P          every level of the first pack with its differences (docs/pack.png)
-/// --out, --packs and --server may be given together.
+/// --out, --packs, --server and --icons may be given together.
 /// </summary>
 public static class Program
 {
@@ -68,7 +70,7 @@ public static class Program
 
     private static int Run(string[] args)
     {
-        string? outDir = null, only = null, packsDir = null, serverDir = null, preview = null, previewOut = null;
+        string? outDir = null, only = null, packsDir = null, serverDir = null, iconsDir = null, preview = null, previewOut = null;
         string? packPreview = null, packPreviewOut = null, interfaceSheet = null, contactSheet = null, packSheet = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -78,6 +80,7 @@ public static class Program
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--packs" when i + 1 < args.Length: packsDir = args[++i]; break;
                 case "--server" when i + 1 < args.Length: serverDir = args[++i]; break;
+                case "--icons" when i + 1 < args.Length: iconsDir = args[++i]; break;
                 case "--preview" when i + 2 < args.Length: preview = args[++i]; previewOut = args[++i]; break;
                 case "--pack-preview" when i + 2 < args.Length: packPreview = args[++i]; packPreviewOut = args[++i]; break;
                 case "--interface-sheet" when i + 1 < args.Length: interfaceSheet = args[++i]; break;
@@ -115,9 +118,9 @@ public static class Program
             LevelForge.WritePreview(set, level, (previewOut ?? packPreviewOut)!);
             return 0;
         }
-        if (outDir is null && packsDir is null && serverDir is null)
+        if (outDir is null && packsDir is null && serverDir is null && iconsDir is null)
         {
-            Console.Error.WriteLine("usage: forge [--out DIR [--only levels|interface|audio]] [--packs DIR] [--server DIR] | --preview N out.png");
+            Console.Error.WriteLine("usage: forge [--out DIR [--only levels|interface|audio]] [--packs DIR] [--server DIR] [--icons DIR] | --preview N out.png");
             return 2;
         }
         if (outDir is not null)
@@ -144,6 +147,12 @@ public static class Program
             var clock = Stopwatch.StartNew();
             var written = ServerForge.WriteAll(serverDir);
             Console.WriteLine($"forge: wrote {written} server files to {serverDir} in {clock.Elapsed.TotalSeconds:0.0} s");
+        }
+        if (iconsDir is not null)
+        {
+            var clock = Stopwatch.StartNew();
+            var written = IconForge.WriteAll(iconsDir);
+            Console.WriteLine($"forge: wrote {written} icon files to {iconsDir} in {clock.Elapsed.TotalSeconds:0.0} s");
         }
         return 0;
     }
