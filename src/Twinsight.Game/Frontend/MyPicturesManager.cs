@@ -308,6 +308,12 @@ public sealed class MyPicturesManager : Component
         var here = _canvasGroup is { Interactable: true };
         var onMenu = menu?._menuCanvasGroup is { Interactable: true };
         if (!here && !onMenu) return;
+        if (_busy)
+        {
+            // One import at a time: the drop is let go (the log says so) and the player told why.
+            SetStatus(Text(TextIds.MyPicturesStillWorking));
+            return;
+        }
         var drop = Runtime.Input.TakeDrop();
         if (drop is null) return;
         Runtime.Log.Write($"My pictures: {drop.Count} file(s) dropped on the window");
@@ -378,6 +384,7 @@ public sealed class MyPicturesManager : Component
         _outcome = null;
         _showingB = false;
         Runtime.DriverSections.Remove("import");
+        FreePreview();
         _proposalView?.SetActive(false);
         _listView?.SetActive(true);
         ShowLevels();
@@ -439,6 +446,8 @@ public sealed class MyPicturesManager : Component
         // The pictures are opaque, so their colours are already premultiplied: the frame only uploads them, A now
         // and B the frame after, so no one frame carries both.
         var sprites = Runtime.Sprites;
+        // The last proposal's pictures go first: a sprite replaced would keep its texture.
+        FreePreview();
         sprites.CreatePremultiplied(PreviewA, PictureImport.Width, PictureImport.Height, outcome.PixelsA!);
         var generation = _generation;
         Runtime.MainThread.Post(() =>
@@ -472,6 +481,14 @@ public sealed class MyPicturesManager : Component
         if (_summary is not null) _summary.Text = found + aside + needs;
         Enable(_accept, Savable(proposal));
         Runtime.DriverSections["import"] = ImportState;
+    }
+
+    // The two preview pictures are 2.9 MB of texture each: freed as soon as no proposal shows them.
+    private void FreePreview()
+    {
+        if (_preview is not null) _preview.Sprite = null;
+        Runtime.Sprites.Release(PreviewA);
+        Runtime.Sprites.Release(PreviewB);
     }
 
     private void ShowPreview()

@@ -202,6 +202,7 @@ public static class TextIds
     public const string MyPicturesLevelCaption = "myPicturesLevelCaption";
     public const string MyPicturesRemoveAsk = "myPicturesRemoveAsk";
     public const string MyPicturesRemoveFailed = "myPicturesRemoveFailed";
+    public const string MyPicturesStillWorking = "myPicturesStillWorking";
 
     /// <summary>Every id above, the loading sentences spelled out.</summary>
     public static IReadOnlyList<string> RequestedByCode { get; } = BuildList();

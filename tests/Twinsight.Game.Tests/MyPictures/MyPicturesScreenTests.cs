@@ -125,10 +125,13 @@ public class MyPicturesScreenTests
         Assert.Equal(7, Import(w)!["regions"]!.AsArray().Count);
         Assert.Equal("pair", (string?)Import(w)!["from"]);
         // The back key first discards the proposal (nothing saved), then leaves the screen.
+        Assert.True(w.Runtime.Sprites.Has(MyPicturesManager.PreviewA) && w.Runtime.Sprites.Has(MyPicturesManager.PreviewB));
         w.Key(Key.Back);
         w.Host.Frames(1);
         Assert.Null(Import(w));
         Assert.True(w.Find("MyPicturesList").ActiveSelf);
+        // The proposal's two large pictures are freed with it.
+        Assert.False(w.Runtime.Sprites.Has(MyPicturesManager.PreviewA) || w.Runtime.Sprites.Has(MyPicturesManager.PreviewB));
         Assert.False(Directory.Exists(w.Runtime.PlayerPictures.LevelsFolder) && Directory.EnumerateDirectories(w.Runtime.PlayerPictures.LevelsFolder).Any());
         w.Key(Key.Back);
         w.Host.Advance(TestGame.FadeInTime + 0.05);
@@ -276,5 +279,20 @@ public class MyPicturesScreenTests
         Assert.Equal(new[] { "001" }, screen.Levels.Select(l => l.Id));
         Assert.Equal("001", w.StoredString(PrefKeys.MyLevelsSolved));
         Assert.False(Directory.Exists(Path.Combine(w.Runtime.PlayerPictures.LevelsFolder, "002")));
+    }
+
+    [Fact]
+    public void A_drop_while_pictures_are_looked_at_is_let_go_with_a_word_and_the_first_import_stands()
+    {
+        using var w = OnScreen();
+        w.Runtime.Input.PushDrop(new[] { Shipped(w, 3, "A"), Shipped(w, 3, "B") });
+        w.Host.Frames(1);
+        Assert.True(w.Get<MyPicturesManager>().Busy);
+        w.Runtime.Input.PushDrop(new[] { Shipped(w, 12, "A") });
+        w.Host.Frames(2);
+        Assert.Equal("Still looking at the last pictures: drop these again in a moment.", w.LabelOf("MyPicturesStatusLabel").Text);
+        Assert.True(w.Runtime.Log.Contains("Drop: 1 file(s) dropped where nothing takes them; ignored"));
+        Settle(w);
+        Assert.Equal("pair", (string?)Import(w)!["from"]);
     }
 }
