@@ -26,30 +26,34 @@ public static class Program
         try
         {
             var command = string.Join(' ', new[] { Environment.ProcessPath ?? "Twinsight" }.Concat(args.Select(Quote)));
-            if (StartupChecks.BeforeStart(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory, command) is { } failure) return Fail(failure);
+            if (StartupChecks.BeforeStart(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory, command) is { } failure) return Fail(options, failure);
             return options.Headless ? HeadlessRun.Run(options) : DesktopRun.Run(options);
         }
         catch (StartupFailure failure)
         {
-            return Fail(failure);
+            return Fail(options, failure);
         }
         catch (Exception e) when (StartupChecks.FromHostError(e) is { } failure)
         {
-            return Fail(failure);
+            return Fail(options, failure);
         }
         catch (Exception e)
         {
             var report = CrashReport.Write(options, e);
-            Console.Error.WriteLine($"twinsight: the game stopped on an unexpected error ({e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}); the details are in {report}.");
+            var sentence = $"the game stopped on an unexpected error ({e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}); the details are in {report}.";
+            Console.Error.WriteLine($"twinsight: {sentence}");
+            StartupMessageBox.Show(options, "The " + sentence[4..]);
             return ExitCodes.Unexpected;
         }
     }
 
-    private static int Fail(StartupFailure failure)
+    private static int Fail(HostOptions options, StartupFailure failure)
     {
         // "twinsight: the game's content is missing (…)": the sentence goes on from the program's name.
         var sentence = failure.Message;
         Console.Error.WriteLine($"twinsight: {char.ToLowerInvariant(sentence[0])}{sentence[1..]}");
+        // Where nobody reads standard error (the Windows program, the macOS app), the same sentence in a box.
+        StartupMessageBox.Show(options, sentence);
         return failure.ExitCode;
     }
 
