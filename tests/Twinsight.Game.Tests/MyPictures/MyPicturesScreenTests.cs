@@ -295,4 +295,24 @@ public class MyPicturesScreenTests
         Settle(w);
         Assert.Equal("pair", (string?)Import(w)!["from"]);
     }
+
+    [Fact]
+    public void The_screen_at_rest_allocates_nothing_a_frame_with_the_lists_or_a_proposal_showing()
+    {
+        using var w = OnScreen(CopyPair);
+        foreach (var proposal in new[] { false, true })
+        {
+            if (proposal)
+            {
+                w.Runtime.Input.PushDrop(new[] { Shipped(w, 3, "A"), Shipped(w, 3, "B") });
+                w.Host.Frames(1);
+                Settle(w);
+                Assert.NotNull(Import(w));
+            }
+            w.Host.Frames(30);
+            var before = TestGame.AllocatedSoFar();
+            w.Host.Frames(240);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
 }
