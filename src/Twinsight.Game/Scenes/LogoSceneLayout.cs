@@ -17,7 +17,7 @@ public static class LogoSceneLayout
         // The services of the whole run start first, before any label asks for a text.
         ServicesLayout.Build(scene);
 
-        var root = Widgets.Backdrop(scene, "LogoScreen").GameObject;
+        var root = Widgets.BoxedScreen(scene, "LogoScreen");
         var glow = Icon(scene, "Glow", root, new Vector2(540, 820), new Vector2(1100, 1100), ThemeSprites.Glow, new Color(Palette.Teal, 0.35f));
         var logo = Icon(scene, "Logo", root, new Vector2(540, 800), new Vector2(620, 620), ThemeSprites.Logo);
         var title = Caption(scene, "Title", root, new Vector2(540, 1200), new Vector2(960, 190), TypeSizes.Display, Palette.Cream, "gameTitle", bold: true);

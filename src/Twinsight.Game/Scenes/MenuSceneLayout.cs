@@ -47,7 +47,7 @@ public static partial class MenuSceneLayout
         // Normally made by the logo scene; a run started straight in the menu still needs its texts.
         ServicesLayout.Build(scene);
 
-        var root = Widgets.Backdrop(scene, "MenuScreen").GameObject;
+        var root = Widgets.BoxedScreen(scene, "MenuScreen");
         // Tab, the arrows and Enter reach every button of whichever screen shows.
         var navigation = root.AddComponent<KeyboardNavigation>();
         // Made inactive so the references are in place before the controllers wake.

@@ -31,6 +31,20 @@ public static class Widgets
         return image;
     }
 
+    /// <summary>
+    /// A screen's root in its portrait box, over the night gradient spread across the whole window: the
+    /// gradient is a root of its own that fills the layout (made first, so it draws first), and the box itself
+    /// is clear. In a wide window the screen then stands on the same sky instead of between flat bars.
+    /// </summary>
+    public static GameObject BoxedScreen(Scene scene, string name)
+    {
+        var sky = Backdrop(scene, name + "Sky");
+        sky.Rect.FillsLayout = true;
+        var root = Backdrop(scene, name);
+        root.Color = Color.Transparent;
+        return root.GameObject;
+    }
+
     /// <summary>A full-screen overlay that starts transparent and lets taps through.</summary>
     public static Image Overlay(Scene scene, string name, Color color)
     {

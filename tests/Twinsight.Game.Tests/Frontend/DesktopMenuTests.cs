@@ -73,4 +73,23 @@ public class DesktopMenuTests
         w.Key(Key.Back);
         Assert.False(w.Component<QuitPopUp>("QuitPopUp").IsShown);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    [InlineData(800, 1800)]
+    public void The_sky_spreads_over_the_whole_window_while_the_menu_keeps_its_portrait_box(int width, int height)
+    {
+        using var w = TestGame.Returning();
+        w.Resize(width, height);
+        var layout = w.Runtime.Layout.Size;
+        var sky = w.Find("MenuScreenSky").Rect.LayoutBounds;
+        Assert.Equal((0f, 0f, layout.X, layout.Y), (sky.X, sky.Y, sky.Width, sky.Height));
+        Assert.NotNull(w.Component<Image>("MenuScreenSky").Sprite);
+        // The menu's own box is clear and stays the portrait shape, centred.
+        var box = w.Find("MenuScreen").Rect.LayoutBounds;
+        Assert.Equal(Microsoft.Xna.Framework.Color.Transparent, w.Component<Image>("MenuScreen").Color);
+        Assert.Equal(1080f / 1920f, box.Width / box.Height, 3);
+        Assert.Equal(layout.X / 2f, box.X + box.Width / 2f, 1);
+    }
 }
