@@ -47,9 +47,36 @@ internal sealed class RgbaPicture
         // A small file can claim a huge picture; its pixels alone would not fit in memory.
         if ((long)codec.Info.Width * codec.Info.Height > MaxPixels) throw new InvalidDataException($"the picture is {codec.Info.Width} x {codec.Info.Height}, over {MaxPixels / 1_000_000} megapixels");
         var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success) return bitmap;
-        bitmap.Dispose();
-        return null;
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        {
+            bitmap.Dispose();
+            return null;
+        }
+        // A phone stores a photo as its sensor saw it and says in the EXIF data how to turn it upright.
+        if (codec.EncodedOrigin == SKEncodedOrigin.TopLeft) return bitmap;
+        using (bitmap) return Upright(bitmap, codec.EncodedOrigin);
+    }
+
+    /// <summary>The picture turned and mirrored as its EXIF orientation says, so that it stands as it was taken.</summary>
+    internal static SKBitmap Upright(SKBitmap stored, SKEncodedOrigin origin)
+    {
+        int w = stored.Width, h = stored.Height;
+        var sideways = origin is SKEncodedOrigin.LeftTop or SKEncodedOrigin.RightTop or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
+        var upright = new SKBitmap(new SKImageInfo(sideways ? h : w, sideways ? w : h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(upright);
+        // Each maps a stored pixel (x, y) to where it stands upright.
+        switch (origin)
+        {
+            case SKEncodedOrigin.TopRight: canvas.Translate(w, 0); canvas.Scale(-1, 1); break;
+            case SKEncodedOrigin.BottomRight: canvas.Translate(w, h); canvas.RotateDegrees(180); break;
+            case SKEncodedOrigin.BottomLeft: canvas.Translate(0, h); canvas.Scale(1, -1); break;
+            case SKEncodedOrigin.LeftTop: canvas.Scale(-1, 1); canvas.RotateDegrees(90); break;
+            case SKEncodedOrigin.RightTop: canvas.Translate(h, 0); canvas.RotateDegrees(90); break;
+            case SKEncodedOrigin.RightBottom: canvas.Translate(h, w); canvas.Scale(1, -1); canvas.RotateDegrees(90); break;
+            case SKEncodedOrigin.LeftBottom: canvas.Translate(0, w); canvas.RotateDegrees(-90); break;
+        }
+        canvas.DrawBitmap(stored, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+        return upright;
     }
 
     /// <summary>Scales to cover width × height and crops the overflow evenly from both sides.</summary>
