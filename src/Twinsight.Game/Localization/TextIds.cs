@@ -168,6 +168,14 @@ public static class TextIds
     public const string DailyMissed = "dailyMissed";
     public const string DailyToday = "dailyToday";
     public const string DailyDayCaption = "dailyDayCaption";
+    // The daily calendar's weekdays, Monday first.
+    public const string DailyMonday = "dailyMonday";
+    public const string DailyTuesday = "dailyTuesday";
+    public const string DailyWednesday = "dailyWednesday";
+    public const string DailyThursday = "dailyThursday";
+    public const string DailyFriday = "dailyFriday";
+    public const string DailySaturday = "dailySaturday";
+    public const string DailySunday = "dailySunday";
     // My pictures: the menu's button and the screen that makes levels from the player's pictures.
     public const string MyPicturesButton = "myPicturesButton";
     public const string MyPicturesTitle = "myPicturesTitle";

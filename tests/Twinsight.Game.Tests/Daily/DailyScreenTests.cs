@@ -202,4 +202,29 @@ public class DailyScreenTests
         Assert.NotEqual(first.picture, yesterday.picture);
         Assert.NotEqual(first.differences, yesterday.differences);
     }
+
+    [Fact]
+    public void The_calendar_is_a_month_page_a_column_per_weekday_from_monday_and_a_row_per_week()
+    {
+        using var w = OnDailyScreen();
+        Assert.Equal(("Mon", "Sun"), (w.LabelOf("DailyWeekday0Label").Text, w.LabelOf("DailyWeekday6Label").Text));
+        float X(string name) => w.Centre(name).X;
+        float Y(string name) => w.Centre(name).Y;
+        for (var daysAgo = 0; daysAgo < DailyManager.Days; daysAgo++)
+        {
+            var day = Today.AddDays(-daysAgo);
+            var column = ((int)day.DayOfWeek + 6) % 7;
+            Assert.Equal(X($"DailyWeekday{column}Label"), X(DailyLayout.CellName(daysAgo)), 1);
+            // The day before sits left of it in the same week, or at the end of the row above after a Monday.
+            if (daysAgo == DailyManager.Days - 1) continue;
+            var before = DailyLayout.CellName(daysAgo + 1);
+            if (column == 0) Assert.True(Y(before) < Y(DailyLayout.CellName(daysAgo)) - 10, $"{day} is a Monday: the Sunday before is a row up");
+            else Assert.Equal(Y(before), Y(DailyLayout.CellName(daysAgo)), 1);
+        }
+        // 2026-01-15 is a Thursday; the 30 days reach back to Wednesday 2025-12-17, in the week of Monday the 15th.
+        Assert.Equal(DayOfWeek.Thursday, Today.DayOfWeek);
+        Assert.Equal(X("DailyWeekday3Label"), X(DailyLayout.CellName(0)), 1);
+        Assert.Equal(X("DailyWeekday2Label"), X(DailyLayout.CellName(29)), 1);
+        Assert.Equal(4, DailyLayout.Row(Today, 0));
+    }
 }
