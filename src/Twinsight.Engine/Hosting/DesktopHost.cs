@@ -49,6 +49,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <param name="rest">False: no frame cap and every frame drawn (the benchmarks measure a frame's full cost).</param>
     public DesktopHost(HostOptions options, Action<GameRuntime> configure, bool vsync = true, bool rest = true)
     {
+        SdlLibrary.Install();
         _options = options;
         _configure = configure;
         _rest = rest;

@@ -20,7 +20,7 @@ namespace Twinsight.Engine.Hosting;
 /// </remarks>
 internal sealed unsafe class DesktopWindow : IGameWindow
 {
-    private const string Sdl = "libSDL2-2.0.so.0";
+    private const string Sdl = SdlLibrary.Name;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct SdlRect

@@ -13,7 +13,7 @@ namespace Twinsight.Engine.Hosting;
 /// </summary>
 internal static unsafe class SdlEventWatch
 {
-    private const string Sdl = "libSDL2-2.0.so.0";
+    private const string Sdl = SdlLibrary.Name;
     private const uint KeyDown = 0x300, KeyUp = 0x301;
     private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const uint FingerDown = 0x700, FingerUp = 0x701, FingerMotion = 0x702;

@@ -5,7 +5,7 @@ namespace Twinsight.Engine.Hosting;
 /// <summary>Which video driver SDL picked for the window: when no display answers it falls back to drivers that show nothing.</summary>
 internal static class SdlVideo
 {
-    private const string Sdl = "libSDL2-2.0.so.0";
+    private const string Sdl = SdlLibrary.Name;
 
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetCurrentVideoDriver();
