@@ -75,7 +75,7 @@ public static class OptionsLayout
         controller._switchOff = sprites.Get(ThemeSprites.SwitchOff);
         controller._goFullScreen = sprites.Get(ThemeSprites.FullScreen);
         controller._goWindowed = sprites.Get(ThemeSprites.Windowed);
-        var colourBlind = SwitchRow(scene, "ColourBlindToggle", go, FirstRowY + 3 * RowStep, ThemeSprites.Settings, TextIds.OptionsColourBlind);
+        var colourBlind = SwitchRow(scene, "ColourBlindToggle", go, FirstRowY + 3 * RowStep, ThemeSprites.Eye, TextIds.OptionsColourBlind);
         Bind(colourBlind.button, menu, "colourBlind", controller.ToggleColourBlind);
         controller._colourBlindSwitch = colourBlind.switchImage;
 

@@ -62,6 +62,9 @@ public static class ThemeSprites
     /// <summary>The glyph for a level made from the player's own pictures: a photo print with a "+" badge.</summary>
     public const string Photos = "ui/photos";
 
+    /// <summary>The colour-blind switch's glyph: an eye whose iris is split into two tones.</summary>
+    public const string Eye = "ui/eye";
+
     public const string Lock = "ui/lock";
     public const string ArrowLeft = "ui/arrow_left";
     public const string ArrowRight = "ui/arrow_right";

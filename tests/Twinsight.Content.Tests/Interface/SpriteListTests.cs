@@ -24,7 +24,7 @@ public class SpriteListTests
             "home", "hint", "flip", "restart", "settings", "music", "music_off", "sound", "sound_off",
             "arrow_left", "arrow_right", "lock", "play", "close", "star", "trophy", "video", "check",
             "help", "levels", "download", "fullscreen", "windowed", "quit", "stats", "social_0", "social_1", "social_2", "social_3",
-            "calendar", "photos",
+            "calendar", "photos", "eye",
         }) data.Add(icon, 128, 128);
         for (var i = 0; i < 6; i++) data.Add($"confetti_{i}", 32, 32);
         foreach (var flag in new[] { "en", "es", "fr", "pt", "it" }) data.Add($"flag_{flag}", 96, 64);

@@ -133,6 +133,48 @@ public class SpritePixelTests
         Assert.True(solid ? alpha == 255 : alpha < 128, $"{name}: {part} at ({x},{y}) has alpha {alpha}");
     }
 
+    /// <summary>
+    /// Points of the colour-blind switch's eye and how opaque each must be: the lids solid, the white of the eye and
+    /// the pupil clear, and round the pupil an iris solid on its left and see-through on its right, the two tones
+    /// that say "colours" (with the clear white of the eye for a third, the right half must be plainly neither).
+    /// </summary>
+    public static TheoryData<string, int, int, int, int> EyeParts()
+    {
+        const int clear = 127, solid = 255, faintLow = 80, faintHigh = 200;
+        var data = new TheoryData<string, int, int, int, int>();
+        var (cx, cy) = (EyeIcon.Centre.X, EyeIcon.Centre.Y);
+        void Add(string part, float x, float y, int low, int high) => data.Add(part, (int)MathF.Floor(x), (int)MathF.Floor(y), low, high);
+        Add("the upper lid", cx, cy - EyeIcon.LidReach, solid, solid);
+        Add("the lower lid", cx, cy + EyeIcon.LidReach, solid, solid);
+        Add("the left corner", EyeIcon.CornerX + 2, cy, solid, solid);
+        Add("the right corner", 2 * cx - EyeIcon.CornerX - 2, cy, solid, solid);
+        var white = (EyeIcon.LidReach - EyeIcon.LidWidth / 2 + EyeIcon.IrisRadius) / 2;
+        Add("the white above the iris", cx, cy - white, 0, clear);
+        Add("the white below the iris", cx, cy + white, 0, clear);
+        Add("the white left of the iris", cx - EyeIcon.IrisRadius - 8, cy, 0, clear);
+        Add("the white right of the iris", cx + EyeIcon.IrisRadius + 8, cy, 0, clear);
+        Add("the pupil", cx, cy, 0, clear);
+        Add("the pupil's edge", cx + EyeIcon.PupilRadius - 2, cy, 0, clear);
+        // Round the iris between the pupil and its rim: every point left of the split solid, every point right of it faint.
+        var r = (EyeIcon.PupilRadius + EyeIcon.IrisRadius) / 2;
+        for (var deg = 0; deg < 360; deg += 20)
+        {
+            var at = Shapes.Polar(cx, cy, r, deg);
+            if (MathF.Abs(at.X - cx) < 4) continue;
+            var left = at.X < cx;
+            Add($"the iris's {(left ? "solid left" : "faint right")} half at {deg} deg", at.X, at.Y, left ? solid : faintLow, left ? solid : faintHigh);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EyeParts))]
+    public void The_eye_glyph_has_lids_a_pupil_and_an_iris_of_two_tones(string part, int x, int y, int lowest, int highest)
+    {
+        var alpha = RenderedSprites.Image("eye").Alpha(x, y);
+        Assert.True(alpha >= lowest && alpha <= highest, $"eye: {part} at ({x},{y}) has alpha {alpha}, not {lowest}..{highest}");
+    }
+
     [Theory]
     [InlineData("switch_on", 0x2E, 0xC4, 0xB6, true)]
     [InlineData("switch_off", 0x9A, 0xA0, 0xC3, false)]

@@ -17,6 +17,7 @@ public static class InterfaceSprites
         "home", "hint", "flip", "restart", "settings", "music", "music_off", "sound", "sound_off",
         "arrow_left", "arrow_right", "lock", "play", "close", "star", "trophy", "video", "check",
         "help", "levels", "download", "fullscreen", "windowed", "quit", "stats", "calendar", "photos",
+        "eye",
         "social_0", "social_1", "social_2", "social_3",
     ];
 

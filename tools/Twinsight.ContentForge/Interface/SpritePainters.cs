@@ -45,6 +45,7 @@ internal static class SpritePainters
         ["stats"] = StatsIcon.Draw,
         ["calendar"] = MenuExtrasIcons.Calendar,
         ["photos"] = MenuExtrasIcons.Photos,
+        ["eye"] = EyeIcon.Draw,
         ["social_0"] = SocialIcons.Page,
         ["social_1"] = SocialIcons.Camera,
         ["social_2"] = SocialIcons.Message,
