@@ -29,12 +29,12 @@ public sealed class MatchArrangement : Component
     /// <summary>Portrait y above which an object counts as the header, below which as the footer.</summary>
     private const float HeaderBottom = 250f, FooterTop = 1730f;
 
-    private readonly List<Placed> _header = new();
-    private readonly List<Placed> _footer = new();
-    private readonly List<Placed> _middle = new();
-    private readonly List<Placed> _boxes = new();
-    private Placed? _pic1, _pic2, _pinch, _pic3;
-    private readonly List<(Placed frame, bool second)> _frames = new();
+    private readonly List<Placement> _header = new();
+    private readonly List<Placement> _footer = new();
+    private readonly List<Placement> _middle = new();
+    private readonly List<Placement> _boxes = new();
+    private Placement? _pic1, _pic2, _pinch, _pic3;
+    private readonly List<(Placement frame, bool second)> _frames = new();
     private Action? _onChange;
     private int _arranged = -1;
 
@@ -58,8 +58,8 @@ public sealed class MatchArrangement : Component
     /// <summary>Size of the finish panel's title and buttons in landscape, against their portrait size.</summary>
     public const float LandscapeFinishScale = 0.7f;
 
-    private readonly List<Placed> _finishHeader = new(), _finishFooter = new(), _finishA = new(), _finishB = new();
-    private Placed? _finish;
+    private readonly List<Placement> _finishHeader = new(), _finishFooter = new(), _finishA = new(), _finishB = new();
+    private Placement? _finish;
     private RectangleF _portraitA, _portraitB;
 
     /// <summary>The rectangles of the two pictures in layout units, as arranged now (for tests and the driver).</summary>
@@ -87,10 +87,10 @@ public sealed class MatchArrangement : Component
     /// <summary>Keeps what the layout did, to put it back in portrait and to derive landscape from it.</summary>
     private void Record()
     {
-        _pic1 = Placed.Of(_pic1View);
-        _pic2 = Placed.Of(_pic2View);
-        _pinch = Placed.Of(_pinchArea);
-        _pic3 = Placed.Of(_pic3Zoom);
+        _pic1 = Placement.Of(_pic1View);
+        _pic2 = Placement.Of(_pic2View);
+        _pinch = Placement.Of(_pinchArea);
+        _pic3 = Placement.Of(_pic3Zoom);
         var special = new HashSet<RectTransform?> { _pic1View, _pic2View, _pinchArea, _pic3Zoom };
         foreach (var (frames, second) in new[] { (_frames1, false), (_frames2, true) })
         {
@@ -99,7 +99,7 @@ public sealed class MatchArrangement : Component
             {
                 if (f is null || view is null) continue;
                 special.Add(f);
-                var placed = Placed.Of(f)!;
+                var placed = Placement.Of(f)!;
                 // Frames are placed by their centre; the views by their top-left corner.
                 placed.PortraitPictureCentre = view.Position + MatchSceneLayout.PictureSize / 2f;
                 _frames.Add((placed, second));
@@ -112,12 +112,12 @@ public sealed class MatchArrangement : Component
                 var rect = child.Rect;
                 // Stretched parts fill the panel whatever its shape; the pictures' parts are placed apart.
                 if (special.Contains(rect) || rect.AnchorMin != rect.AnchorMax) continue;
-                var placed = Placed.Of(rect)!;
+                var placed = Placement.Of(rect)!;
                 var centreY = placed.Position.Y + (0.5f - rect.Pivot.Y) * placed.Size.Y;
                 (centreY < HeaderBottom ? _header : centreY > FooterTop ? _footer : _middle).Add(placed);
             }
         }
-        foreach (var panel in _panels) _boxes.Add(Placed.Of(panel.Rect)!);
+        foreach (var panel in _panels) _boxes.Add(Placement.Of(panel.Rect)!);
         RecordFinish();
     }
 
@@ -125,14 +125,14 @@ public sealed class MatchArrangement : Component
     private void RecordFinish()
     {
         if (_finishPanel is null || _resultA is null || _resultB is null) return;
-        _finish = Placed.Of(_finishPanel.Rect);
+        _finish = Placement.Of(_finishPanel.Rect);
         _portraitA = _resultA.LayoutBounds;
         _portraitB = _resultB.LayoutBounds;
         foreach (var child in _finishPanel.Children)
         {
             var rect = child.Rect;
             if (rect.AnchorMin != rect.AnchorMax) continue;
-            var placed = Placed.Of(rect)!;
+            var placed = Placement.Of(rect)!;
             var centreY = placed.Position.Y + (0.5f - rect.Pivot.Y) * placed.Size.Y;
             if (centreY < _portraitA.Y) _finishHeader.Add(placed);
             else if (centreY <= _portraitA.Bottom) _finishA.Add(placed);
@@ -162,7 +162,7 @@ public sealed class MatchArrangement : Component
         Column(_finishB, _portraitB, centreB, scale);
     }
 
-    private static void Column(List<Placed> parts, RectangleF portrait, Vector2 centre, float scale)
+    private static void Column(List<Placement> parts, RectangleF portrait, Vector2 centre, float scale)
     {
         var from = new Vector2(portrait.X + portrait.Width / 2f, portrait.Y + portrait.Height / 2f);
         foreach (var p in parts) p.Move(centre + (p.Position - from) * scale, scale);
@@ -233,82 +233,5 @@ public sealed class MatchArrangement : Component
         var (boxScale, offset) = LayoutSpace.BoxIn(space);
         foreach (var p in _boxes) p.Box(offset, boxScale);
         ArrangeFinish(space);
-    }
-
-    /// <summary>An object's placement as the layout made it, and the ways this arrangement moves it.</summary>
-    private sealed class Placed
-    {
-        private Placed(RectTransform rect)
-        {
-            Rect = rect;
-            AnchorMin = rect.AnchorMin;
-            AnchorMax = rect.AnchorMax;
-            Pivot = rect.Pivot;
-            Position = rect.AnchoredPosition;
-            Size = rect.SizeDelta;
-            Scale = rect.LocalScale;
-        }
-
-        public RectTransform Rect { get; }
-
-        public Vector2 AnchorMin { get; }
-
-        public Vector2 AnchorMax { get; }
-
-        public Vector2 Pivot { get; }
-
-        public Vector2 Position { get; }
-
-        public Vector2 Size { get; }
-
-        public Vector3 Scale { get; }
-
-        /// <summary>For a frame or a shadow: the centre of the picture it surrounds in portrait (its own centre less its offset).</summary>
-        public Vector2 PortraitPictureCentre { get; set; }
-
-        public static Placed? Of(RectTransform? rect) => rect is null ? null : new Placed(rect);
-
-        public void Restore()
-        {
-            Rect.AnchorMin = AnchorMin;
-            Rect.AnchorMax = AnchorMax;
-            Rect.Pivot = Pivot;
-            Rect.AnchoredPosition = Position;
-            Rect.SizeDelta = Size;
-            Rect.LocalScale = Scale;
-        }
-
-        /// <summary>At another place (of its pivot, from the parent's top-left), at <paramref name="scale"/> times its portrait scale.</summary>
-        public void Move(Vector2 position, float scale)
-        {
-            Rect.AnchorMin = AnchorMin;
-            Rect.AnchorMax = AnchorMax;
-            Rect.Pivot = Pivot;
-            Rect.AnchoredPosition = position;
-            Rect.SizeDelta = Size;
-            Rect.LocalScale = new Vector3(Scale.X * scale, Scale.Y * scale, Scale.Z);
-        }
-
-        /// <summary>At another place (of <paramref name="pivot"/>, from the parent's top-left) and size, unscaled.</summary>
-        public void Place(Vector2 position, Vector2 size, Vector2 pivot)
-        {
-            Rect.AnchorMin = Vector2.Zero;
-            Rect.AnchorMax = Vector2.Zero;
-            Rect.Pivot = pivot;
-            Rect.AnchoredPosition = position;
-            Rect.SizeDelta = size;
-            Rect.LocalScale = Scale;
-        }
-
-        /// <summary>As a portrait box: 1080 × 1920 units from <paramref name="offset"/>, at <paramref name="scale"/>.</summary>
-        public void Box(Vector2 offset, float scale)
-        {
-            Rect.AnchorMin = Vector2.Zero;
-            Rect.AnchorMax = Vector2.Zero;
-            Rect.Pivot = Vector2.Zero;
-            Rect.AnchoredPosition = offset;
-            Rect.SizeDelta = Canvas.ReferenceSize;
-            Rect.LocalScale = new Vector3(scale, scale, 1f);
-        }
     }
 }

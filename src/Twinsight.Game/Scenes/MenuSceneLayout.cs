@@ -47,7 +47,11 @@ public static partial class MenuSceneLayout
         // Normally made by the logo scene; a run started straight in the menu still needs its texts.
         ServicesLayout.Build(scene);
 
-        var root = Widgets.BoxedScreen(scene, "MenuScreen");
+        // The sky over the whole window, then the main menu (a root that arranges itself for the window's shape),
+        // then the box of the other screens and dialogs, which draw over it.
+        Widgets.Sky(scene, "MenuScreenSky");
+        var mainMenu = LayoutGroup(scene, "MainMenu", shown: false);
+        var root = Widgets.ClearBox(scene, "MenuScreen");
         // Tab, the arrows and Enter reach every button of whichever screen shows.
         var navigation = root.AddComponent<KeyboardNavigation>();
         // Made inactive so the references are in place before the controllers wake.
@@ -58,7 +62,6 @@ public static partial class MenuSceneLayout
         firstScreen._menuManager = menu;
         firstScreen._checkPolicyAfterStart = true;
 
-        var mainMenu = PanelGroup(scene, "MainMenu", root, shown: false);
         menu._menuCanvasGroup = mainMenu;
         BuildHeader(scene, mainMenu.GameObject);
         BuildModes(scene, mainMenu.GameObject, menu);
@@ -89,6 +92,7 @@ public static partial class MenuSceneLayout
         menu._policy = BuildPolicy(scene, root, menu);
         menu._popUpSearch = BuildSearch(scene, root, menu);
         navigation.Ring = FocusRing(scene);
+        mainMenu.GameObject.AddComponent<MainMenuArrangement>().Begin();
 
         controllers.SetActive(true);
     }

@@ -45,6 +45,18 @@ public static class Panels
         return Show(go.AddComponent<CanvasGroup>(), shown);
     }
 
+    /// <summary>
+    /// A group that is a root of its own and fills the whole layout, for a screen that arranges itself for the
+    /// window's shape; shown or hidden as <see cref="PanelGroup"/>.
+    /// </summary>
+    public static CanvasGroup LayoutGroup(Scene scene, string name, bool shown)
+    {
+        var go = scene.Create(name);
+        go.Rect.Stretch();
+        go.Rect.FillsLayout = true;
+        return Show(go.AddComponent<CanvasGroup>(), shown);
+    }
+
     /// <summary>A group placed by its centre, showing and interactive or hidden and inert (hidden, it lets taps through to what lies beneath).</summary>
     public static CanvasGroup Group(Scene scene, string name, GameObject parent, Vector2 centre, Vector2 size, bool shown)
     {

@@ -38,8 +38,21 @@ public static class Widgets
     /// </summary>
     public static GameObject BoxedScreen(Scene scene, string name)
     {
-        var sky = Backdrop(scene, name + "Sky");
+        Sky(scene, name + "Sky");
+        return ClearBox(scene, name);
+    }
+
+    /// <summary>The night gradient as a root of its own over the whole layout, whatever the window's shape.</summary>
+    public static Image Sky(Scene scene, string name)
+    {
+        var sky = Backdrop(scene, name);
         sky.Rect.FillsLayout = true;
+        return sky;
+    }
+
+    /// <summary>A screen's root in its portrait box, clear, to stand over a <see cref="Sky"/>.</summary>
+    public static GameObject ClearBox(Scene scene, string name)
+    {
         var root = Backdrop(scene, name);
         root.Color = Color.Transparent;
         return root.GameObject;
