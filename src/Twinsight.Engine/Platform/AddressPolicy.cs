@@ -54,4 +54,23 @@ public static class AddressPolicy
         }
         return builder.Append('"').ToString();
     }
+
+    /// <summary>True when <paramref name="folder"/> is an existing folder that is <paramref name="within"/> or lies inside it.</summary>
+    public static bool IsOwnFolder(string folder, string within)
+    {
+        if (string.IsNullOrWhiteSpace(folder) || string.IsNullOrWhiteSpace(within)) return false;
+        string full, root;
+        try
+        {
+            full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+            root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(within));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        var inside = full.Equals(root, comparison) || full.StartsWith(root + Path.DirectorySeparatorChar, comparison);
+        return inside && Directory.Exists(full);
+    }
 }

@@ -36,4 +36,19 @@ public sealed class RecordingAddressOpener : IAddressOpener
         lock (_gate) _opened.Add(address);
         return true;
     }
+
+    /// <summary>The prefix of a folder in <see cref="Opened"/>.</summary>
+    public const string FolderPrefix = "folder:";
+
+    /// <inheritdoc />
+    public bool OpenFolder(string folder, string within)
+    {
+        if (!AddressPolicy.IsOwnFolder(folder, within))
+        {
+            _log.Write($"Open folder refused: {folder} is not a folder of {within}");
+            return false;
+        }
+        lock (_gate) _opened.Add(FolderPrefix + Path.GetFullPath(folder));
+        return true;
+    }
 }

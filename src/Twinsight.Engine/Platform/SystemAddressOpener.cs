@@ -50,6 +50,27 @@ public sealed class SystemAddressOpener : IAddressOpener
         return false;
     }
 
+    /// <inheritdoc />
+    public bool OpenFolder(string folder, string within)
+    {
+        if (!AddressPolicy.IsOwnFolder(folder, within))
+        {
+            _log.Write($"Open folder refused: {folder} is not a folder of {within}");
+            return false;
+        }
+        var info = StartInfoFor(Path.GetFullPath(folder));
+        try
+        {
+            if (_start(info)) return true;
+            _log.Write($"Open folder failed: {info.FileName} did not start for {folder}");
+        }
+        catch (Exception e)
+        {
+            _log.Write($"Open folder failed: {info.FileName} ({e.GetType().Name}: {e.Message}) for {folder}");
+        }
+        return false;
+    }
+
     /// <summary>What would be started for an address on this system.</summary>
     internal static ProcessStartInfo StartInfoFor(string address)
     {

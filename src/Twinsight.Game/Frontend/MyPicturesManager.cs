@@ -166,6 +166,15 @@ public sealed class MyPicturesManager : Component
         if (Instance<MenuManager>() is { } menu) menu.CloseScreen(MyPicturesShow);
     }
 
+    /// <summary>The button beside the path: the pictures folder (made if missing) in the system's file manager.</summary>
+    public void OpenFolder()
+    {
+        var runtime = Runtime;
+        var pictures = runtime.PlayerPictures;
+        // Listing makes the folder when it is missing; off the frame loop, then the file manager is asked.
+        runtime.Background.Run(() => pictures.ListPictures(), _ => runtime.Addresses.OpenFolder(pictures.Folder, runtime.Data.Folder));
+    }
+
     /// <summary>A row of the folder's list: picks the picture (up to two, the first is picture A) or lets it go.</summary>
     public void Pick(int row)
     {

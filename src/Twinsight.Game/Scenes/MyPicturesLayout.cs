@@ -70,11 +70,14 @@ public static class MyPicturesLayout
         controller._listView = list;
 
         Caption(scene, "MyPicturesHowTo", list, new Vector2(540, 250), new Vector2(960, 110), TypeSizes.Caption - 2, Palette.Mist, TextIds.MyPicturesHowTo).MinFontSize = 22f;
-        var folder = Caption(scene, "MyPicturesFolderLabel", list, new Vector2(540, 342), new Vector2(980, 56), TypeSizes.Caption - 6, Palette.Sun, bold: true);
+        var folder = Caption(scene, "MyPicturesFolderLabel", list, new Vector2(500, 342), new Vector2(860, 56), TypeSizes.Caption - 6, Palette.Sun, bold: true);
         // A path is shown as it is: no markup.
         folder.RichText = false;
         folder.MinFontSize = 16f;
         controller._folderLabel = folder;
+        // Beside the path: the folder in the system's file manager, to put pictures in.
+        var open = RoundButton(scene, "MyPicturesOpenFolderButton", list, new Vector2(990, 342), 76, Palette.Dusk, ThemeSprites.ArrowRight, 0.48f);
+        Bind(open, menu, "myPicturesOpenFolder", controller.OpenFolder);
 
         Heading(scene, list, "MyPicturesLevelsHeading", 440, TextIds.MyPicturesLevels);
         (controller._levelsPrev, controller._levelsNext) = Pager(scene, list, menu, "MyLevels", 440, controller.LevelsPage);

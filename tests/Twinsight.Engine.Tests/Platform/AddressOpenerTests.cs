@@ -66,4 +66,36 @@ public sealed class AddressOpenerTests
         var line = Assert.Single(_log.TakeNew());
         Assert.Contains("No such file or directory", line);
     }
+
+    [Theory]
+    [InlineData("data", true)]
+    [InlineData("data/My pictures", true)]
+    [InlineData("data/My pictures/../My pictures", true)]
+    [InlineData("data/../data-other", false)]
+    [InlineData("data-other", false)]
+    [InlineData("data/missing", false)]
+    [InlineData("", false)]
+    public void Only_an_existing_folder_of_the_game_s_own_is_shown_in_the_file_manager(string relative, bool opens)
+    {
+        using var temp = new Storage.TempFolder();
+        Directory.CreateDirectory(Path.Combine(temp.Path, "data", "My pictures"));
+        Directory.CreateDirectory(Path.Combine(temp.Path, "data-other"));
+        var folder = relative.Length == 0 ? "" : Path.Combine(temp.Path, relative);
+        var within = Path.Combine(temp.Path, "data");
+        var started = new List<System.Diagnostics.ProcessStartInfo>();
+        var system = new SystemAddressOpener(_log, info => { started.Add(info); return true; });
+        var recording = new RecordingAddressOpener(_log);
+        Assert.Equal(opens, system.OpenFolder(folder, within));
+        Assert.Equal(opens, recording.OpenFolder(folder, within));
+        Assert.Equal(opens ? 1 : 0, started.Count);
+        if (!opens)
+        {
+            Assert.Empty(recording.Opened);
+            return;
+        }
+        // The folder goes to the opener as one full path, never through a shell.
+        Assert.Equal(Path.GetFullPath(folder), Assert.Single(started[0].ArgumentList));
+        Assert.False(started[0].UseShellExecute);
+        Assert.Equal(RecordingAddressOpener.FolderPrefix + Path.GetFullPath(folder), Assert.Single(recording.Opened));
+    }
 }

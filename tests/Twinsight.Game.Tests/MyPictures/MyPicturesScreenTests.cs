@@ -60,6 +60,10 @@ public class MyPicturesScreenTests
         var screen = w.Get<MyPicturesManager>();
         Assert.Equal(new[] { "room-a.png", "room-b.png" }, screen.Files.Select(Path.GetFileName));
         Assert.Equal(w.Runtime.PlayerPictures.Folder, w.LabelOf("MyPicturesFolderLabel").Text);
+        // The button beside the path shows that very folder in the file manager.
+        w.Tap("MyPicturesOpenFolderButton");
+        Settle(w);
+        Assert.Equal("folder:" + w.Runtime.PlayerPictures.Folder, Assert.Single(w.Runtime.OpenedAddresses()));
         Assert.True(w.Find("MyPicturesNoLevelsLabel").ActiveSelf);
         Assert.False(w.Component<Button>("MyPicturesMakeButton").Interactable);
 
