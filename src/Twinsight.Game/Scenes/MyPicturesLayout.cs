@@ -45,7 +45,8 @@ public static class MyPicturesLayout
 
     public static MyPicturesManager Build(Scene scene, GameObject root, MenuManager menu)
     {
-        var group = PanelGroup(scene, "MyPicturesScreen", root, shown: false);
+        // A root of its own over the whole window: in a wide one the proposal takes all of it (MyPicturesArrangement).
+        var group = LayoutGroup(scene, "MyPicturesScreen", shown: false);
         var go = group.GameObject;
         var controller = go.AddComponent<MyPicturesManager>();
         controller._canvasGroup = group;
@@ -61,6 +62,9 @@ public static class MyPicturesLayout
         var working = Caption(scene, "MyPicturesWorkingLabel", go, new Vector2(540, 1722), new Vector2(900, 60), TypeSizes.Caption, Palette.Mist, TextIds.MyPicturesWorking);
         working.GameObject.SetActive(false);
         controller._working = working.GameObject;
+        var arrangement = go.AddComponent<MyPicturesArrangement>();
+        arrangement._proposalView = controller._proposalView;
+        arrangement.Begin();
         return controller;
     }
 

@@ -35,11 +35,13 @@ public class MyPicturesScreenTests
     /// <summary>Lets the work off the frame loop finish and its answers land (an answer may start more work: a save reads the lists again).</summary>
     private static void Settle(TestGame w)
     {
-        for (var round = 0; round < 5; round++)
+        // A worker that ends during a frame hands its answer over at the next one: settled means no work under
+        // way and no answer waiting.
+        for (var round = 0; round < 10; round++)
         {
             Assert.True(w.Runtime.Background.WaitForIdle(TimeSpan.FromSeconds(30)), "the pictures were never looked at");
             w.Host.Frames(2);
-            if (w.Runtime.Background.InFlight == 0) return;
+            if (w.Runtime.Background.InFlight == 0 && w.Runtime.MainThread.Pending == 0) return;
         }
     }
 
@@ -318,5 +320,41 @@ public class MyPicturesScreenTests
             w.Host.Frames(240);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1150)]
+    [InlineData(1024, 768, 700)]
+    public void In_a_wide_window_the_proposal_takes_the_whole_window_and_a_resize_back_restores_it(int width, int height, float leastPictureWidth)
+    {
+        using var w = OnScreen();
+        w.Runtime.Input.PushDrop(new[] { Shipped(w, 3, "A"), Shipped(w, 3, "B") });
+        w.Host.Frames(1);
+        Settle(w);
+        var portrait = w.Find("MyPicturesPreview").Rect.LayoutBounds;
+        Assert.Equal((40f, 210f, 1000f, 730f), (portrait.X, portrait.Y, portrait.Width, portrait.Height));
+        w.Resize(width, height);
+        var layout = w.Runtime.Layout.Size;
+        var picture = w.Component<MyPicturesArrangement>("MyPicturesScreen").Preview;
+        Assert.True(picture.Width >= leastPictureWidth, $"the picture is only {picture.Width} wide");
+        Assert.Equal(1000f / 730f, picture.Width / picture.Height, 2);
+        Assert.True(picture.X >= 0 && picture.Y >= 0 && picture.X + picture.Width <= layout.X && picture.Y + picture.Height <= layout.Y);
+        // The column beside it: nothing over the picture, everything in the window.
+        foreach (var name in new[] { "MyPicturesFlipButton", "MyPicturesSummaryLabel", "MyPicturesRejected0Label", "MyPicturesDiscardButton", "MyPicturesAcceptButton", "MyPicturesBackButton" })
+        {
+            var r = w.Find(name).Rect.LayoutBounds;
+            Assert.True(r.X >= picture.X + picture.Width || r.Y + r.Height <= picture.Y, $"{name} at {r} lies over the picture {picture}");
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= layout.X + 1 && r.Y + r.Height <= layout.Y + 1, $"{name} at {r} leaves the window");
+        }
+        // The first ring still sits on its region, now scaled with the picture.
+        var region = Import(w)!["regions"]![0]!;
+        var ring = w.Find("MyPicturesRegion0").Rect.LayoutBounds;
+        var scale = picture.Width / 1000f;
+        Assert.Equal(picture.X + (region["x"]!.GetValue<int>() + region["w"]!.GetValue<int>() / 2f) * scale, ring.X + ring.Width / 2f, 0);
+        w.Tap("MyPicturesDiscardButton");
+        w.Host.Frames(1);
+        Assert.Null(Import(w));
+        w.Resize(540, 960);
+        Assert.Equal(portrait, w.Find("MyPicturesPreview").Rect.LayoutBounds);
     }
 }
