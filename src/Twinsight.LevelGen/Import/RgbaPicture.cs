@@ -30,7 +30,7 @@ internal sealed class RgbaPicture
     public static RgbaPicture DecodeFitted(byte[] file, string name, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(file, name);
-        using var decoded = Decode(file) ?? throw new InvalidDataException($"{name} is not a whole PNG or JPEG picture ({file.Length} bytes)");
+        using var decoded = Decode(file, width, height) ?? throw new InvalidDataException($"{name} is not a whole PNG or JPEG picture ({file.Length} bytes)");
         return Fit(decoded, width, height);
     }
 
@@ -38,7 +38,7 @@ internal sealed class RgbaPicture
     /// The file's pixels, or null when no codec knows the format or the file ends early (a decoder would fill
     /// the rest with blank rows, and a level made of that would lie).
     /// </summary>
-    private static SKBitmap? Decode(byte[] file)
+    private static SKBitmap? Decode(byte[] file, int width, int height)
     {
         if (file.Length == 0) return null;
         using var data = SKData.CreateCopy(file);
@@ -46,7 +46,8 @@ internal sealed class RgbaPicture
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
         // A small file can claim a huge picture; its pixels alone would not fit in memory.
         if ((long)codec.Info.Width * codec.Info.Height > MaxPixels) throw new InvalidDataException($"the picture is {codec.Info.Width} x {codec.Info.Height}, over {MaxPixels / 1_000_000} megapixels");
-        var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var size = DecodedSize(codec, width, height);
+        var bitmap = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
         {
             bitmap.Dispose();
@@ -55,6 +56,22 @@ internal sealed class RgbaPicture
         // A phone stores a photo as its sensor saw it and says in the EXIF data how to turn it upright.
         if (codec.EncodedOrigin == SKEncodedOrigin.TopLeft) return bitmap;
         using (bitmap) return Upright(bitmap, codec.EncodedOrigin);
+    }
+
+    /// <summary>
+    /// The size to decode at: a JPEG far larger than the level (a phone's 12 megapixels for a level's 0.7) is
+    /// decoded already scaled down by the codec (in eighths, as JPEG allows), never below what covers the level,
+    /// which takes a fraction of the time and memory; anything else at its own size.
+    /// </summary>
+    internal static SKSizeI DecodedSize(SKCodec codec, int width, int height)
+    {
+        var stored = codec.Info.Size;
+        var sideways = codec.EncodedOrigin is SKEncodedOrigin.LeftTop or SKEncodedOrigin.RightTop or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
+        var (w, h) = sideways ? (height, width) : (width, height);
+        var cover = Math.Max((float)w / stored.Width, (float)h / stored.Height);
+        if (cover >= 1f || codec.EncodedFormat != SKEncodedImageFormat.Jpeg) return stored;
+        var scaled = codec.GetScaledDimensions(cover);
+        return scaled.Width >= w && scaled.Height >= h && scaled.Width <= stored.Width ? scaled : stored;
     }
 
     /// <summary>The picture turned and mirrored as its EXIF orientation says, so that it stands as it was taken.</summary>
