@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Join();
         var options = HostOptions.Parse(args, out var error);
         if (error is not null)
         {
