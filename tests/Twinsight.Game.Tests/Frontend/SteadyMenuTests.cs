@@ -18,6 +18,13 @@ public class SteadyMenuTests
         before = TestGame.AllocatedSoFar();
         w.Host.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // In two columns (a wide window) too: the arrangement costs only at a change of shape.
+        w.Resize(1920, 1080);
+        w.Host.Frames(30);
+        before = TestGame.AllocatedSoFar();
+        w.Host.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
 
