@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Twinsight.Engine.Core;
 
 namespace Twinsight.Engine.Storage;
@@ -26,6 +27,11 @@ public sealed class PreferenceStore : IDisposable
     // True while the file is there but has not been read: nothing may be renamed over it. Under _gate.
     private bool _unread;
 
+    // How many times the file's values came back after it could not be read, and that count for each snapshot
+    // handed to the writer (by reference; a snapshot the writer dropped goes with it).
+    private int _recoveries;
+    private readonly ConditionalWeakTable<byte[], StrongBox<int>> _snapshotRecoveries = new();
+
     /// <summary>Opens the store and loads <paramref name="filePath"/> if it exists.</summary>
     /// <param name="filePath">The preference file, usually <see cref="DataFolder.PreferencesFileName"/> inside <see cref="DataFolder.Resolve"/>.</param>
     /// <param name="log">Receives one line per load or save problem.</param>
@@ -35,7 +41,8 @@ public sealed class PreferenceStore : IDisposable
     {
     }
 
-    internal PreferenceStore(string filePath, DebugLog log, Func<DateTime> clock, Action<string, byte[]>? writeFile)
+    /// <summary>The store over <paramref name="filePath"/>; tests replace the disk write (<paramref name="writeFile"/>) or hold a save back as the writer takes it up (<paramref name="beforeSave"/>).</summary>
+    internal PreferenceStore(string filePath, DebugLog log, Func<DateTime> clock, Action<string, byte[]>? writeFile, Action? beforeSave = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
@@ -43,7 +50,11 @@ public sealed class PreferenceStore : IDisposable
         _path = Path.GetFullPath(filePath);
         _log = log;
         _clock = clock;
-        _writer = new AtomicFileWriter(_path, log, writeFile, prepare: BeforeWrite);
+        _writer = new AtomicFileWriter(_path, log, writeFile, prepare: bytes =>
+        {
+            beforeSave?.Invoke();
+            return BeforeWrite(bytes);
+        });
         RemoveStaleTemp();
         Load();
     }
@@ -113,7 +124,11 @@ public sealed class PreferenceStore : IDisposable
         byte[] bytes;
         try
         {
-            lock (_gate) bytes = PreferenceFile.Serialize(_ints, _strings);
+            lock (_gate)
+            {
+                bytes = PreferenceFile.Serialize(_ints, _strings);
+                _snapshotRecoveries.AddOrUpdate(bytes, new StrongBox<int>(_recoveries));
+            }
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -189,7 +204,13 @@ public sealed class PreferenceStore : IDisposable
     {
         lock (_gate)
         {
-            if (!_unread) return snapshot;
+            if (!_unread)
+            {
+                // A snapshot taken before the file's values came back lacks them; written as it is, it would put
+                // the progress just recovered off the disk again. What the store holds now is written instead.
+                if (_snapshotRecoveries.TryGetValue(snapshot, out var at) && at.Value != _recoveries) return PreferenceFile.Serialize(_ints, _strings);
+                return snapshot;
+            }
         }
         var found = TryRead(out var bytes, out _);
         if (found == FileState.Unreadable) return null;
@@ -226,6 +247,7 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     private void Recover(Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
+        _recoveries++;
         foreach (var (key, value) in ints)
         {
             _strings.Remove(key);

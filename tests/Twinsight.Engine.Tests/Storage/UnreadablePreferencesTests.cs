@@ -186,4 +186,37 @@ public sealed class UnreadablePreferencesTests : IDisposable
         Assert.Equal(3, Open().GetInt("kept"));
         Assert.Contains(_log.TakeNew(), l => l.Contains("no longer there", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_snapshot_taken_before_the_file_came_back_does_not_put_the_recovered_progress_off_the_disk()
+    {
+        File.WriteAllText(PrefsPath, Progress);
+        var unblock = Block("lock");
+        // The writer is held as it takes up the first save, so a second save is taken while the file's values
+        // are still out of the store, and written after they came back.
+        using var taken = new ManualResetEventSlim();
+        using var go = new ManualResetEventSlim();
+        var first = true;
+        using var store = new PreferenceStore(PrefsPath, _log, () => Now, null, () =>
+        {
+            if (!first) return;
+            first = false;
+            taken.Set();
+            go.Wait(Patience);
+        });
+        Assert.True(store.IsHeldBack);
+        store.SetInt("music", -1);
+        store.Flush();
+        Assert.True(taken.Wait(Patience), "the writer never took the first save up");
+        unblock();
+        store.SetInt("sound", 1);
+        store.Flush();
+        go.Set();
+        Assert.True(store.WaitForWrites(Patience));
+        var ints = new Dictionary<string, int>();
+        var strings = new Dictionary<string, string>();
+        Assert.True(PreferenceFile.TryParse(File.ReadAllBytes(PrefsPath), ints, strings, out _));
+        Assert.Equal((40, 7, -1, 1), (ints["level"], ints["shared"], ints["music"], ints["sound"]));
+        Assert.Equal("FR", strings["lang"]);
+    }
 }
