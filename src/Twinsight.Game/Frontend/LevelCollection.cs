@@ -85,6 +85,7 @@ public abstract class LevelCollection : Component
 
     private bool _setUp;
     private bool _foundNext;
+    private int _nextIndex = -1;
     private bool _shown;
     private Func<bool>? _stillShown;
     private Action? _contentUpOn;
@@ -138,6 +139,7 @@ public abstract class LevelCollection : Component
             else if (!_foundNext)
             {
                 _foundNext = true;
+                _nextIndex = i;
                 entry.SetNext();
                 // Measured from the first row, so the next row sits where the first one does at the top.
                 _contentNextY = TopOf(entry) - TopOf(_levelsButtons[0]);
@@ -168,7 +170,65 @@ public abstract class LevelCollection : Component
     private static float TopOf(LevelButton entry)
     {
         var r = entry.Rect;
-        return r.AnchoredPosition.Y - r.Pivot.Y * r.SizeDelta.Y;
+        return r.AnchoredPosition.Y - r.Pivot.Y * HeightOf(entry);
+    }
+
+    /// <summary>An entry's height as drawn in the content (a wide window draws the cards smaller).</summary>
+    private static float HeightOf(LevelButton entry) => entry.Rect.SizeDelta.Y * entry.Rect.LocalScale.Y;
+
+    /// <summary>The entry the player would take for the next level: the one marked next, or none (-1) when all are completed.</summary>
+    public int NextIndex => _nextIndex;
+
+    /// <summary>
+    /// Places the entries anew (the window changed shape: <paramref name="place"/> moves them and sizes the content
+    /// and the view) and keeps the player's place: the entry at the top of the view stays there, and the next
+    /// entry, when it was in view, is still wholly in view. An opening later puts the next row at the top as ever.
+    /// </summary>
+    internal void Rearrange(Action place)
+    {
+        var top = EntryAtTop();
+        var nextInView = _nextIndex >= 0 && InView(_levelsButtons[_nextIndex]);
+        place();
+        // Before the first set-up nothing is marked or shown yet: the set-up measures the entries where they are now.
+        if (!_setUp || _levelsButtons.Length == 0) return;
+        var first = TopOf(_levelsButtons[0]);
+        if (_nextIndex >= 0) _contentNextY = TopOf(_levelsButtons[_nextIndex]) - first;
+        if (_scroll is not null && !_upping)
+        {
+            // Offsets as the opening uses them: the row of the entry at the top where the first row sits unscrolled.
+            var offset = TopOf(_levelsButtons[top]) - first;
+            if (nextInView)
+            {
+                var next = _levelsButtons[_nextIndex];
+                var bottom = TopOf(next) + HeightOf(next);
+                if (bottom > offset + _scroll.Rect.Size.Y) offset = bottom - _scroll.Rect.Size.Y + first;
+                if (TopOf(next) < offset) offset = _contentNextY;
+            }
+            _scroll.ScrollOffset = offset;
+        }
+        // Measured again from the next call: the entries moved even where the view did not.
+        _nearFrom = float.NaN;
+        if (_shown || (_canvasGroup is not null && _canvasGroup.Alpha > 0f)) UpdateNear();
+    }
+
+    /// <summary>The first entry not wholly above the view.</summary>
+    private int EntryAtTop()
+    {
+        if (_scroll is null || _levelsButtons.Length == 0) return 0;
+        for (var i = 0; i < _levelsButtons.Length; i++)
+        {
+            var entry = _levelsButtons[i];
+            if (TopOf(entry) + HeightOf(entry) > _scroll.ScrollOffset) return i;
+        }
+        return _levelsButtons.Length - 1;
+    }
+
+    /// <summary>True when the entry lies wholly within the view as it is scrolled now.</summary>
+    private bool InView(LevelButton entry)
+    {
+        if (_scroll is null) return false;
+        var top = TopOf(entry);
+        return top >= _scroll.ScrollOffset - 0.5f && top + HeightOf(entry) <= _scroll.ScrollOffset + _scroll.Rect.Size.Y + 0.5f;
     }
 
     /// <summary>Opens the list (placed at the next level) or closes it; a closing after a pick loads the match scene.</summary>
@@ -302,7 +362,7 @@ public abstract class LevelCollection : Component
         {
             var entry = _levelsButtons[i];
             var top = TopOf(entry);
-            var near = top + entry.Rect.SizeDelta.Y >= from && top <= to;
+            var near = top + HeightOf(entry) >= from && top <= to;
             if (entry.GameObject.ActiveSelf != near) entry.GameObject.SetActive(near);
             if (!near) continue;
             if (first < 0) first = i;

@@ -18,7 +18,9 @@ namespace Twinsight.Game.Scenes;
 /// the list and the back-to-top button in the bottom-right corner. Each entry is a cream card: the level's
 /// thumbnail, its number, a lock while locked, a check once completed, the pumping play button on the next
 /// level, and the hint shown when a locked level is tapped. The entries' completion comes from the mode's
-/// saved progress, read as the screen is built.
+/// saved progress, read as the screen is built. The screen is a root of its own that fills the layout and is
+/// arranged for the window's shape by <see cref="LevelListArrangement"/>; the grid's geometry for any number of
+/// columns and card size is here (<see cref="EntryCentre"/>, <see cref="ContentHeight"/>).
 /// </summary>
 public static class LevelCollectionLayout
 {
@@ -50,11 +52,19 @@ public static class LevelCollectionLayout
     private const float ContentBottomPad = 230f;
     private static readonly Vector2 ThumbCentre = new(150, 118);
 
-    /// <summary>Builds the screen over the main menu, hidden and inert until opened.</summary>
+    /// <summary>The portrait grid's middle, in the content's units.</summary>
+    public const float PortraitMiddle = 540f;
+
+    /// <summary>
+    /// Builds the screen over the main menu, hidden and inert until opened: a root of its own, put just before
+    /// <paramref name="root"/> (the box of the other screens and the dialogs), so the download prompt and the
+    /// loading screen still draw over it.
+    /// </summary>
     public static T Build<T>(Scene scene, GameObject root, MenuManager menu, Look look) where T : LevelCollection, new()
     {
-        var group = PanelGroup(scene, look.Root, root, shown: false);
+        var group = LayoutGroup(scene, look.Root, shown: false);
         var screen = group.GameObject;
+        screen.SetSiblingIndex(root.SiblingIndex);
         // The screen takes every touch that lands on it, so nothing of the menu beneath can be pressed.
         var backdrop = screen.AddComponent<Image>();
         backdrop.Color = Color.Transparent;
@@ -84,6 +94,11 @@ public static class LevelCollectionLayout
         ScreenFade.Set(upGroup, false);
         Bind(up, menu, "backToTop", look.ScreenName, controller.ContentUp);
         controller._contentUp = upGroup;
+
+        var arrangement = screen.AddComponent<LevelListArrangement>();
+        arrangement._list = controller;
+        arrangement._content = controller._content;
+        arrangement.Begin();
         return controller;
     }
 
@@ -99,22 +114,23 @@ public static class LevelCollectionLayout
         content.Rect.AnchorMin = Vector2.Zero;
         content.Rect.AnchorMax = new Vector2(1, 0);
         content.Rect.Pivot = Vector2.Zero;
-        content.Rect.SizeDelta = new Vector2(0, ContentHeight(look.Levels));
+        content.Rect.SizeDelta = new Vector2(0, ContentHeight(look.Levels, Columns, 1f, ContentBottomPad));
         scroll.Content = content.Rect;
         controller._scroll = scroll;
         controller._content = content.Rect;
         scroll.ValueChanged += v => controller.CheckContentPosition(new Vector2(0f, v));
 
         controller._levelsButtons = Entries(scene, content, menu, controller, look, Array.Empty<LevelButton>(), look.Levels);
-        // More entries later (a level pack installed while the menu shows): built the same way, after the others.
+        // More entries later (a level pack installed while the menu shows): built the same way, after the others,
+        // then placed in the grid the window's shape has now, the content growing with them.
         controller._grow = total =>
         {
             var grown = Entries(scene, content, menu, controller, look, controller._levelsButtons, total);
-            content.Rect.SizeDelta = new Vector2(0, ContentHeight(total));
+            screen.GetComponent<LevelListArrangement>()?.PlaceEntries(grown);
             return grown;
         };
 
-        BuildScrollbar(scene, list, scroll, height);
+        BuildScrollbar(scene, list, scroll);
 
         var catcher = Fill(scene, "StopUp", list).AddComponent<Image>();
         catcher.Color = Color.Transparent;
@@ -123,12 +139,28 @@ public static class LevelCollectionLayout
         controller._stopUpCatcher = catcher;
     }
 
-    /// <summary>The scrolled content's height for a number of entries: the rows, the padding above and the room below.</summary>
-    private static float ContentHeight(int levels)
+    /// <summary>
+    /// The scrolled content's height for a number of entries in <paramref name="columns"/> columns of cards drawn at
+    /// <paramref name="scale"/>: the rows and the padding above, scaled, and <paramref name="bottomPad"/> below.
+    /// </summary>
+    public static float ContentHeight(int levels, int columns, float scale, float bottomPad)
     {
-        var rows = (levels + Columns - 1) / Columns;
-        return ContentTopPad + rows * RowPitch - (RowPitch - CardSize.Y) + ContentBottomPad;
+        var rows = (levels + columns - 1) / columns;
+        return scale * (ContentTopPad + rows * RowPitch - (RowPitch - CardSize.Y)) + bottomPad;
     }
+
+    /// <summary>The room under the last row in portrait (for the back-to-top button).</summary>
+    public static float PortraitBottomPad => ContentBottomPad;
+
+    /// <summary>
+    /// Entry <paramref name="i"/>'s centre in the content, in rows of <paramref name="columns"/> cards drawn at
+    /// <paramref name="scale"/> about the column <paramref name="middle"/>; the portrait grid is three about 540, at 1.
+    /// </summary>
+    public static Vector2 EntryCentre(int i, int columns, float scale, float middle) =>
+        new(middle + (i % columns - (columns - 1) / 2f) * ColumnPitch * scale, scale * (ContentTopPad + i / columns * RowPitch + CardSize.Y / 2f));
+
+    /// <summary>Distance between two columns' middles for cards drawn at <paramref name="scale"/>.</summary>
+    public static float ColumnPitchAt(float scale) => ColumnPitch * scale;
 
     /// <summary>The entries up to <paramref name="total"/>: those there, then new ones, completed as the stored progress says now.</summary>
     private static LevelButton[] Entries(Scene scene, GameObject content, MenuManager menu, LevelCollection controller, Look look, LevelButton[] there, int total)
@@ -138,7 +170,7 @@ public static class LevelCollectionLayout
         Array.Copy(there, entries, there.Length);
         for (var i = there.Length; i < entries.Length; i++)
         {
-            var centre = new Vector2(540 + (i % Columns - 1) * ColumnPitch, ContentTopPad + i / Columns * RowPitch + CardSize.Y / 2f);
+            var centre = EntryCentre(i, Columns, 1f, PortraitMiddle);
             entries[i] = BuildEntry(scene, content, menu, controller, look, i, centre, completed: i < done);
         }
         return entries;
@@ -199,14 +231,24 @@ public static class LevelCollectionLayout
         return entry;
     }
 
-    /// <summary>The scrollbar down the list's right edge: a wide clear track that is easy to grab, a thin rail and handle drawn in it.</summary>
-    private static void BuildScrollbar(Scene scene, GameObject list, ScrollView scroll, float height)
+    /// <summary>
+    /// The scrollbar down the list's right edge: a wide clear track that is easy to grab, a thin rail and handle
+    /// drawn in it. Track and rail stretch down the list, so they follow it when it is arranged to another height.
+    /// </summary>
+    private static void BuildScrollbar(Scene scene, GameObject list, ScrollView scroll)
     {
         const float margin = 24f;
         var track = scene.Create("Scrollbar", list);
-        track.Rect.Place(new Vector2(1, 0), new Vector2(-2, margin), new Vector2(48, height - 2 * margin), new Vector2(1, 0));
+        track.Rect.AnchorMin = new Vector2(1, 0);
+        track.Rect.AnchorMax = new Vector2(1, 1);
+        track.Rect.Pivot = new Vector2(1, 0);
+        track.Rect.AnchoredPosition = new Vector2(-2, margin);
+        track.Rect.SizeDelta = new Vector2(48, -2 * margin);
         track.AddComponent<Image>().Color = Color.Transparent;
-        var rail = Icon(scene, "ScrollbarRail", track, new Vector2(24, (height - 2 * margin) / 2f), new Vector2(10, height - 2 * margin), ThemeSprites.Panel, new Color(Palette.Mist, 0.14f));
+        var rail = Icon(scene, "ScrollbarRail", track, new Vector2(24, 0), new Vector2(10, 0), ThemeSprites.Panel, new Color(Palette.Mist, 0.14f));
+        rail.Rect.AnchorMin = new Vector2(0, 0);
+        rail.Rect.AnchorMax = new Vector2(0, 1);
+        rail.Rect.Pivot = new Vector2(0.5f, 0f);
         rail.Type = ImageType.Sliced;
         rail.BorderScale = 0.1f;
         var handle = scene.Create("ScrollbarHandle", track);
