@@ -181,8 +181,9 @@ public abstract class LevelCollection : Component
 
     /// <summary>
     /// Places the entries anew (the window changed shape: <paramref name="place"/> moves them and sizes the content
-    /// and the view) and keeps the player's place: the entry at the top of the view stays there, and the next
-    /// entry, when it was in view, is still wholly in view. An opening later puts the next row at the top as ever.
+    /// and the view) and keeps the player's place: when the next entry was in view its row is put at the top of the
+    /// view, as the opening does (so a resize there and back gives the same view); otherwise the entry at the top of
+    /// the view stays at the top. An opening later puts the next row at the top as ever.
     /// </summary>
     internal void Rearrange(Action place)
     {
@@ -195,16 +196,9 @@ public abstract class LevelCollection : Component
         if (_nextIndex >= 0) _contentNextY = TopOf(_levelsButtons[_nextIndex]) - first;
         if (_scroll is not null && !_upping)
         {
-            // Offsets as the opening uses them: the row of the entry at the top where the first row sits unscrolled.
-            var offset = TopOf(_levelsButtons[top]) - first;
-            if (nextInView)
-            {
-                var next = _levelsButtons[_nextIndex];
-                var bottom = TopOf(next) + HeightOf(next);
-                if (bottom > offset + _scroll.Rect.Size.Y) offset = bottom - _scroll.Rect.Size.Y + first;
-                if (TopOf(next) < offset) offset = _contentNextY;
-            }
-            _scroll.ScrollOffset = offset;
+            // With the next entry in view, its row goes to the top as on opening; otherwise the row of the entry that
+            // was at the top. Either way the row stands where the first row does unscrolled.
+            _scroll.ScrollOffset = nextInView ? _contentNextY : TopOf(_levelsButtons[top]) - first;
         }
         // Measured again from the next call: the entries moved even where the view did not.
         _nearFrom = float.NaN;

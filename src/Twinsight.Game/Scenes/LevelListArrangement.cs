@@ -38,8 +38,8 @@ public sealed class LevelListArrangement : Component
     /// <summary>The room left of the grid, and right of it before the scrollbar, in the wide list.</summary>
     private const float GridLeft = 40f, GridRight = 70f;
 
-    /// <summary>Room under the last row in the wide list, so the back-to-top button can be scrolled clear of it.</summary>
-    private const float WideBottomPad = 150f;
+    /// <summary>Rows in view at the end of the wide list, over the room that keeps them clear of the back-to-top button.</summary>
+    private const int EndRows = 3;
 
     /// <summary>How far the "n/N" pill's middle stands from the window's right edge in the wide list.</summary>
     private const float PillInset = 230f;
@@ -141,7 +141,11 @@ public sealed class LevelListArrangement : Component
         var gap = pitch - LevelCollectionLayout.CardSize.X * s;
         var width = space.X - GridLeft - GridRight;
         var columns = Math.Max(LevelCollectionLayout.Columns, (int)((width + gap) / pitch));
-        Grid(columns, s, GridLeft + width / 2f, WideBottomPad);
+        // At the end of the list the last three rows stand where an opening puts its rows, clear of the back-to-top
+        // button below them: every position the list opens at, or is rearranged to, starts with a whole row.
+        var view = space.Y - WideListTop;
+        var bottomPad = view - LevelCollectionLayout.ContentHeight(EndRows * columns, columns, s, 0f);
+        Grid(columns, s, GridLeft + width / 2f, bottomPad);
     }
 
     private void Grid(int columns, float scale, float middle, float bottomPad)
