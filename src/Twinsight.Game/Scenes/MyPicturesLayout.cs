@@ -48,6 +48,8 @@ public static class MyPicturesLayout
         // A root of its own over the whole window: in a wide one the proposal takes all of it (MyPicturesArrangement).
         var group = LayoutGroup(scene, "MyPicturesScreen", shown: false);
         var go = group.GameObject;
+        // Just under the box of the dialogs, as the level lists are, so what opens over a screen draws over it.
+        go.SetSiblingIndex(root.SiblingIndex);
         var controller = go.AddComponent<MyPicturesManager>();
         controller._canvasGroup = group;
 
