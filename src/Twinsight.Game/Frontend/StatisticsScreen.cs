@@ -169,6 +169,23 @@ public sealed class StatisticsScreen : Component
         Cull(0f);
     }
 
+    /// <summary>Whole rows the list's view holds as arranged now.</summary>
+    public int RowsInView => _scroll is null ? 0 : (int)((_scroll.Rect.Size.Y + _rowPitch - RowHeight) / _rowPitch);
+
+    // A row's band is a little shorter than the pitch (the gap between bands).
+    private float RowHeight => _rowPitch - 10f;
+
+    /// <summary>
+    /// The list's view took a new size (the window's shape changed): the offset is kept within the new range and
+    /// the rows near the view are switched on again.
+    /// </summary>
+    internal void ViewResized()
+    {
+        if (_scroll is not null) _scroll.ScrollOffset = _scroll.ScrollOffset;
+        _lastCull = float.NaN;
+        Cull(0f);
+    }
+
     // Only the rows in or next to the view are active, so a long list costs no more to draw than a short one.
     private void Cull(float _)
     {

@@ -57,15 +57,15 @@ internal sealed class Placement
         Rect.LocalScale = new Vector3(Scale.X * scale, Scale.Y * scale, Scale.Z);
     }
 
-    /// <summary>At another place (of <paramref name="pivot"/>, from the parent's top-left) and size, unscaled.</summary>
-    public void Place(Vector2 position, Vector2 size, Vector2 pivot)
+    /// <summary>At another place (of <paramref name="pivot"/>, from the parent's top-left) and size, at <paramref name="scale"/> times its portrait scale (unscaled by default).</summary>
+    public void Place(Vector2 position, Vector2 size, Vector2 pivot, float scale = 1f)
     {
         Rect.AnchorMin = Vector2.Zero;
         Rect.AnchorMax = Vector2.Zero;
         Rect.Pivot = pivot;
         Rect.AnchoredPosition = position;
         Rect.SizeDelta = size;
-        Rect.LocalScale = Scale;
+        Rect.LocalScale = new Vector3(Scale.X * scale, Scale.Y * scale, Scale.Z);
     }
 
     /// <summary>As a portrait box: 1080 × 1920 units from <paramref name="offset"/>, at <paramref name="scale"/>.</summary>

@@ -15,7 +15,9 @@ namespace Twinsight.Game.Scenes;
 /// The StatsScreen of the menu scene, over the main menu and hidden until opened: the title and a back
 /// button; a table card with a column per mode (levels finished, best and average time, misses per find,
 /// free hints, hints from videos); the daily streak's row; and the classic levels one by one in a scrolling
-/// list under its headings, or the empty state in its place. Also the main menu's <c>StatsButton</c>.
+/// list under its headings, or the empty state in its place. Also the main menu's <c>StatsButton</c>. The screen
+/// is a root of its own that fills the layout and is arranged for the window's shape by
+/// <see cref="StatisticsArrangement"/>.
 /// </summary>
 public static class StatisticsLayout
 {
@@ -63,8 +65,11 @@ public static class StatisticsLayout
 
     public static StatisticsScreen Build(Scene scene, GameObject root, MenuManager menu)
     {
-        var group = PanelGroup(scene, "StatsScreen", root, shown: false);
+        // A root of its own over the whole window: in a wide one it takes two columns (StatisticsArrangement).
+        var group = LayoutGroup(scene, "StatsScreen", shown: false);
         var go = group.GameObject;
+        // Just under the box of the dialogs, as the level lists are, so what opens over a screen draws over it.
+        go.SetSiblingIndex(root.SiblingIndex);
         var controller = go.AddComponent<StatisticsScreen>();
         controller._canvasGroup = group;
 
@@ -78,6 +83,12 @@ public static class StatisticsLayout
         controller._dailyStreak = BuildStreak(scene, go);
         BuildList(scene, go, controller);
         BuildEmpty(scene, go, controller);
+
+        var arrangement = go.AddComponent<StatisticsArrangement>();
+        arrangement._screen = controller;
+        arrangement._list = controller._list;
+        arrangement._empty = controller._empty;
+        arrangement.Begin();
         return controller;
     }
 
