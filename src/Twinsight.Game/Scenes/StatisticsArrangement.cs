@@ -134,11 +134,8 @@ public sealed class StatisticsArrangement : Component
         var left = gap;
         var right = 2f * gap + ColumnWidth * s;
         var leftMiddle = left + ColumnWidth * s / 2f;
-        var tableHeight = 0f;
-        foreach (var p in _parts)
-        {
-            if (p.Rect.GameObject.Name == "StatsTable") tableHeight = p.Size.Y;
-        }
+        // The left column: the table (its card and shadow) and the streak's row as in the portrait column, from its top.
+        var portraitTop = PortraitTableTop();
         foreach (var p in _parts)
         {
             var go = p.Rect.GameObject;
@@ -153,8 +150,9 @@ public sealed class StatisticsArrangement : Component
                 // The back button keeps its size, a finger's; the title is scaled with the column, clear of it.
                 case "StatsBackButton": p.Move(new Vector2(left + p.Size.X / 2f, HeaderY), 1f); break;
                 case "StatsTitle": p.Move(new Vector2(leftMiddle, HeaderY), s); break;
-                case "StatsTable": p.Move(new Vector2(leftMiddle, TableTop + p.Size.Y * s / 2f), s); break;
-                case "DailyStreakRow": p.Move(new Vector2(leftMiddle, TableTop + (tableHeight + StreakGap + p.Size.Y / 2f) * s), s); break;
+                case "StatsTableCard" or "StatsTableShadow" or "DailyStreakRow":
+                    p.Move(new Vector2(left + (p.Position.X - PortraitLeft) * s, TableTop + (p.Position.Y - portraitTop) * s), s);
+                    break;
                 default: p.Restore(); break;
             }
         }
@@ -172,9 +170,17 @@ public sealed class StatisticsArrangement : Component
                 p.Move(new Vector2(right + (p.Position.X - PortraitLeft) * s, RightTop + (p.Position.Y - PortraitHeadingTop) * s), s);
             }
         }
-        foreach (var p in _emptyParts)
-        {
-            p.Move(new Vector2(right + ColumnWidth * s / 2f, (RightTop + RightBottom) / 2f), s);
-        }
+        // The empty state's card (and its shadow) in the middle of the right column.
+        var card = _emptyParts.Find(p => p.Rect.GameObject.Name == "StatsEmptyCard");
+        var portraitCentre = card?.Position ?? Vector2.Zero;
+        var centre = new Vector2(right + ColumnWidth * s / 2f, (RightTop + RightBottom) / 2f);
+        foreach (var p in _emptyParts) p.Move(centre + (p.Position - portraitCentre) * s, s);
+    }
+
+    /// <summary>The table card's top edge as laid out in portrait.</summary>
+    private float PortraitTableTop()
+    {
+        var table = _parts.Find(p => p.Rect.GameObject.Name == "StatsTableCard");
+        return table is null ? 0f : table.Position.Y - table.Size.Y * table.Pivot.Y;
     }
 }
