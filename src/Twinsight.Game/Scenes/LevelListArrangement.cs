@@ -18,7 +18,7 @@ namespace Twinsight.Game.Scenes;
 /// columns of cards drawn at <see cref="WideCardScale"/> as fit (four rows in view), the scrollbar at the right edge
 /// and the back-to-top button in the bottom-right corner.</para>
 /// </summary>
-public sealed class LevelListArrangement : Component
+public sealed class LevelListArrangement : LayoutArrangement
 {
     /// <summary>The narrowest layout (in units, 1080 high) that takes the wide list: 16:10 is 1728.</summary>
     public const float WideFrom = MainMenuArrangement.TwoColumnsFrom;
@@ -48,9 +48,7 @@ public sealed class LevelListArrangement : Component
     private static readonly Vector2 PortraitPill = new(540, 238);
 
     private readonly List<Placement> _parts = new();
-    private Action? _onChange;
     private Action? _place;
-    private int _arranged = -1;
     private float _middle = LevelCollectionLayout.PortraitMiddle;
     private float _bottomPad = LevelCollectionLayout.PortraitBottomPad;
 
@@ -72,26 +70,13 @@ public sealed class LevelListArrangement : Component
     /// <summary>Takes the screen as built and arranges it for the window now.</summary>
     internal void Begin()
     {
-        foreach (var child in GameObject.Children)
-        {
-            if (Placement.Of(child.Rect) is { } placed) _parts.Add(placed);
-        }
+        Record(GameObject, _parts);
         _place = Place;
-        _onChange = Arrange;
-        Runtime.Layout.Changed += _onChange;
-        Arrange();
+        Follow();
     }
 
-    protected override void OnDestroy()
+    protected override void Arrange(LayoutSpace layout)
     {
-        if (_onChange is not null) Runtime.Layout.Changed -= _onChange;
-    }
-
-    private void Arrange()
-    {
-        var layout = Runtime.Layout;
-        if (_arranged == layout.Version) return;
-        _arranged = layout.Version;
         if (_list is null) Place();
         else _list.Rearrange(_place!);
     }
@@ -110,7 +95,7 @@ public sealed class LevelListArrangement : Component
         {
             Mode = "boxed";
             var (scale, offset) = LayoutSpace.BoxIn(layout.Size);
-            foreach (var p in _parts) p.Move(offset + p.Position * scale, scale);
+            foreach (var p in _parts) p.BoxInto(offset, scale);
             Grid(LevelCollectionLayout.Columns, 1f, LevelCollectionLayout.PortraitMiddle, LevelCollectionLayout.PortraitBottomPad);
         }
         else

@@ -16,7 +16,7 @@ namespace Twinsight.Game.Scenes;
 /// stand on the right at <see cref="RightColumnScale"/>; the help button keeps the top-left corner, the statistics
 /// and options buttons the top-right, the version the bottom of the left column.</para>
 /// </summary>
-public sealed class MainMenuArrangement : Component
+public sealed class MainMenuArrangement : LayoutArrangement
 {
     /// <summary>The narrowest layout (in units, 1080 high) that takes two columns: 16:10 is 1728.</summary>
     public const float TwoColumnsFrom = 1700f;
@@ -35,8 +35,6 @@ public sealed class MainMenuArrangement : Component
     private static readonly string[] SmallButtons = { "RateButton", "NextSongButton", "MoreGamesButton", "CrossPromoButton" };
 
     private readonly List<Placement> _parts = new();
-    private Action? _onChange;
-    private int _arranged = -1;
 
     /// <summary>The arrangement in place: "portrait", "boxed" or "columns".</summary>
     public string Mode { get; private set; } = "portrait";
@@ -44,25 +42,12 @@ public sealed class MainMenuArrangement : Component
     /// <summary>Takes the menu as built and arranges it for the window now.</summary>
     internal void Begin()
     {
-        foreach (var child in GameObject.Children)
-        {
-            if (Placement.Of(child.Rect) is { } placed) _parts.Add(placed);
-        }
-        _onChange = Arrange;
-        Runtime.Layout.Changed += _onChange;
-        Arrange();
+        Record(GameObject, _parts);
+        Follow();
     }
 
-    protected override void OnDestroy()
+    protected override void Arrange(LayoutSpace layout)
     {
-        if (_onChange is not null) Runtime.Layout.Changed -= _onChange;
-    }
-
-    private void Arrange()
-    {
-        var layout = Runtime.Layout;
-        if (_arranged == layout.Version) return;
-        _arranged = layout.Version;
         if (!layout.IsLandscape)
         {
             Mode = "portrait";
@@ -73,7 +58,7 @@ public sealed class MainMenuArrangement : Component
         {
             Mode = "boxed";
             var (scale, offset) = LayoutSpace.BoxIn(layout.Size);
-            foreach (var p in _parts) p.Move(offset + p.Position * scale, scale);
+            foreach (var p in _parts) p.BoxInto(offset, scale);
             return;
         }
         Mode = "columns";
@@ -98,7 +83,7 @@ public sealed class MainMenuArrangement : Component
             else if (name is "StatsButton" or "OptionsButton") p.Move(new Vector2(space.X - (Canvas.ReferenceWidth - position.X), position.Y), 1f);
             else if (name == "VersionLabel") p.Move(new Vector2(left, space.Y - 40f), 1f);
             // Anything else keeps its place in the portrait box.
-            else p.Move(boxOffset + position * boxScale, boxScale);
+            else p.BoxInto(boxOffset, boxScale);
         }
     }
 }

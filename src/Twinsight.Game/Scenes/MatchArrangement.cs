@@ -15,7 +15,7 @@ namespace Twinsight.Game.Scenes;
 /// put between (over one of the pictures) goes to the middle of the pictures' band. The panels and dialogs over the game panel keep their
 /// portrait layout, fitted into the window's height and centred (their dims are made to cover any width).</para>
 /// </summary>
-public sealed class MatchArrangement : Component
+public sealed class MatchArrangement : LayoutArrangement
 {
     /// <summary>Size of the bars in landscape, against their portrait size.</summary>
     public const float LandscapeBarScale = 0.8f;
@@ -35,8 +35,6 @@ public sealed class MatchArrangement : Component
     private readonly List<Placement> _boxes = new();
     private Placement? _pic1, _pic2, _pinch, _pic3;
     private readonly List<(Placement frame, bool second)> _frames = new();
-    private Action? _onChange;
-    private int _arranged = -1;
 
     /// <summary>The panels whose children are arranged as the game panel's are (the game panel, the lose panel's bands).</summary>
     internal GameObject[] _arrangedPanels = Array.Empty<GameObject>();
@@ -74,14 +72,7 @@ public sealed class MatchArrangement : Component
     internal void Begin()
     {
         Record();
-        _onChange = Arrange;
-        Runtime.Layout.Changed += _onChange;
-        Arrange();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_onChange is not null) Runtime.Layout.Changed -= _onChange;
+        Follow();
     }
 
     /// <summary>Keeps what the layout did, to put it back in portrait and to derive landscape from it.</summary>
@@ -168,11 +159,8 @@ public sealed class MatchArrangement : Component
         foreach (var p in parts) p.Move(centre + (p.Position - from) * scale, scale);
     }
 
-    private void Arrange()
+    protected override void Arrange(LayoutSpace layout)
     {
-        var layout = Runtime.Layout;
-        if (_arranged == layout.Version) return;
-        _arranged = layout.Version;
         IsLandscape = layout.IsLandscape;
         if (!IsLandscape)
         {

@@ -13,7 +13,7 @@ namespace Twinsight.Game.Scenes;
 /// rings, as large as the height allows and at least <see cref="RightColumn"/> units left beside it, and on the
 /// right the picture button, the summary, the reasons one under the other and the two buttons side by side.</para>
 /// </summary>
-public sealed class MyPicturesArrangement : Component
+public sealed class MyPicturesArrangement : LayoutArrangement
 {
     /// <summary>The least width the right column keeps beside the picture in landscape.</summary>
     public const float RightColumn = 560f;
@@ -23,8 +23,6 @@ public sealed class MyPicturesArrangement : Component
     private readonly List<Placement> _parts = new();
     private readonly List<Placement> _proposalParts = new();
     private Placement? _proposal;
-    private Action? _onChange;
-    private int _arranged = -1;
 
     /// <summary>The proposal's view (layout).</summary>
     internal GameObject? _proposalView;
@@ -35,33 +33,17 @@ public sealed class MyPicturesArrangement : Component
     /// <summary>Takes the screen as built and arranges it for the window now.</summary>
     internal void Begin()
     {
-        foreach (var child in GameObject.Children)
-        {
-            if (child == _proposalView) _proposal = Placement.Of(child.Rect);
-            else if (Placement.Of(child.Rect) is { } placed) _parts.Add(placed);
-        }
+        Record(GameObject, _parts, except: _proposalView);
         if (_proposalView is not null)
         {
-            foreach (var child in _proposalView.Children)
-            {
-                if (Placement.Of(child.Rect) is { } placed) _proposalParts.Add(placed);
-            }
+            _proposal = Placement.Of(_proposalView.Rect);
+            Record(_proposalView, _proposalParts);
         }
-        _onChange = Arrange;
-        Runtime.Layout.Changed += _onChange;
-        Arrange();
+        Follow();
     }
 
-    protected override void OnDestroy()
+    protected override void Arrange(LayoutSpace layout)
     {
-        if (_onChange is not null) Runtime.Layout.Changed -= _onChange;
-    }
-
-    private void Arrange()
-    {
-        var layout = Runtime.Layout;
-        if (_arranged == layout.Version) return;
-        _arranged = layout.Version;
         if (!layout.IsLandscape)
         {
             foreach (var p in _parts) p.Restore();
@@ -71,17 +53,10 @@ public sealed class MyPicturesArrangement : Component
         else
         {
             var (scale, offset) = LayoutSpace.BoxIn(layout.Size);
-            foreach (var p in _parts) Boxed(p, offset, scale);
+            foreach (var p in _parts) p.BoxInto(offset, scale);
             ArrangeProposal(layout.Size);
         }
         Preview = _proposalParts.Find(p => p.Rect.GameObject.Name == "MyPicturesPreview")?.Rect.LayoutBounds ?? default;
-    }
-
-    // A stretched part (a view filling the screen) becomes a portrait box; a placed one moves as in that box.
-    private static void Boxed(Placement p, Vector2 offset, float scale)
-    {
-        if (p.AnchorMin != p.AnchorMax) p.Box(offset, scale);
-        else p.Move(offset + p.Position * scale, scale);
     }
 
     private void ArrangeProposal(Vector2 space)

@@ -68,6 +68,16 @@ internal sealed class Placement
         Rect.LocalScale = new Vector3(Scale.X * scale, Scale.Y * scale, Scale.Z);
     }
 
+    /// <summary>
+    /// Where it stands in a portrait box from <paramref name="offset"/> at <paramref name="scale"/>: a stretched
+    /// part (a view filling the screen) becomes the box itself, a placed one moves as it would inside the box.
+    /// </summary>
+    public void BoxInto(Vector2 offset, float scale)
+    {
+        if (AnchorMin != AnchorMax) Box(offset, scale);
+        else Move(offset + Position * scale, scale);
+    }
+
     /// <summary>As a portrait box: 1080 × 1920 units from <paramref name="offset"/>, at <paramref name="scale"/>.</summary>
     public void Box(Vector2 offset, float scale)
     {

@@ -16,7 +16,7 @@ namespace Twinsight.Game.Scenes;
 /// the right, from the window's top to its foot, the classic list's headings and the scrolling list (or the empty
 /// state), so more rows are in view than in the portrait column.</para>
 /// </summary>
-public sealed class StatisticsArrangement : Component
+public sealed class StatisticsArrangement : LayoutArrangement
 {
     /// <summary>The narrowest layout (in units, 1080 high) that takes two columns: 16:10 is 1728.</summary>
     public const float WideFrom = MainMenuArrangement.TwoColumnsFrom;
@@ -48,8 +48,6 @@ public sealed class StatisticsArrangement : Component
     private readonly List<Placement> _parts = new();
     private readonly List<Placement> _listParts = new();
     private readonly List<Placement> _emptyParts = new();
-    private Action? _onChange;
-    private int _arranged = -1;
 
     /// <summary>The screen's controller, the list's holder and the empty state's holder (layout).</summary>
     internal StatisticsScreen? _screen;
@@ -65,32 +63,14 @@ public sealed class StatisticsArrangement : Component
     /// <summary>Takes the screen as built and arranges it for the window now.</summary>
     internal void Begin()
     {
-        Collect(GameObject, _parts);
-        if (_list is not null) Collect(_list, _listParts);
-        if (_empty is not null) Collect(_empty, _emptyParts);
-        _onChange = Arrange;
-        Runtime.Layout.Changed += _onChange;
-        Arrange();
+        Record(GameObject, _parts);
+        if (_list is not null) Record(_list, _listParts);
+        if (_empty is not null) Record(_empty, _emptyParts);
+        Follow();
     }
 
-    protected override void OnDestroy()
+    protected override void Arrange(LayoutSpace layout)
     {
-        if (_onChange is not null) Runtime.Layout.Changed -= _onChange;
-    }
-
-    private static void Collect(GameObject parent, List<Placement> into)
-    {
-        foreach (var child in parent.Children)
-        {
-            if (Placement.Of(child.Rect) is { } placed) into.Add(placed);
-        }
-    }
-
-    private void Arrange()
-    {
-        var layout = Runtime.Layout;
-        if (_arranged == layout.Version) return;
-        _arranged = layout.Version;
         if (!layout.IsLandscape)
         {
             Mode = "portrait";
@@ -103,12 +83,8 @@ public sealed class StatisticsArrangement : Component
             Mode = "boxed";
             var (scale, offset) = LayoutSpace.BoxIn(layout.Size);
             Scale = 1f;
-            // A stretched part (the list's and the empty state's holders) becomes a portrait box; a placed one moves as in that box.
-            foreach (var p in _parts)
-            {
-                if (p.AnchorMin != p.AnchorMax) p.Box(offset, scale);
-                else p.Move(offset + p.Position * scale, scale);
-            }
+            // The list's and the empty state's holders are stretched: they become portrait boxes.
+            foreach (var p in _parts) p.BoxInto(offset, scale);
             RestoreInner();
         }
         else
