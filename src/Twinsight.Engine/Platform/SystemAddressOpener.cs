@@ -30,43 +30,32 @@ public sealed class SystemAddressOpener : IAddressOpener
     /// <inheritdoc />
     public bool Open(string address)
     {
-        if (!AddressPolicy.IsAllowed(address))
-        {
-            _log.Write($"Open address refused: {AddressPolicy.ForLog(address)}");
-            return false;
-        }
-
-        var info = StartInfoFor(address);
-        try
-        {
-            if (_start(info)) return true;
-            _log.Write($"Open address failed: {info.FileName} did not start for {AddressPolicy.ForLog(address)}");
-        }
-        catch (Exception e)
-        {
-            // Typically Win32Exception when the opener is not installed (a bare Linux box without xdg-utils).
-            _log.Write($"Open address failed: {info.FileName} ({e.GetType().Name}: {e.Message}) for {AddressPolicy.ForLog(address)}");
-        }
+        if (AddressPolicy.IsAllowed(address)) return Start(address, "Open address", AddressPolicy.ForLog(address));
+        _log.Write($"Open address refused: {AddressPolicy.ForLog(address)}");
         return false;
     }
 
     /// <inheritdoc />
     public bool OpenFolder(string folder, string within)
     {
-        if (!AddressPolicy.IsOwnFolder(folder, within))
-        {
-            _log.Write($"Open folder refused: {folder} is not a folder of {within}");
-            return false;
-        }
-        var info = StartInfoFor(Path.GetFullPath(folder));
+        if (AddressPolicy.IsOwnFolder(folder, within)) return Start(Path.GetFullPath(folder), "Open folder", folder);
+        _log.Write($"Open folder refused: {folder} is not a folder of {within}");
+        return false;
+    }
+
+    /// <summary>Starts the system's opener on <paramref name="target"/>; false, with a line naming <paramref name="forLog"/>, when it does not start.</summary>
+    private bool Start(string target, string what, string forLog)
+    {
+        var info = StartInfoFor(target);
         try
         {
             if (_start(info)) return true;
-            _log.Write($"Open folder failed: {info.FileName} did not start for {folder}");
+            _log.Write($"{what} failed: {info.FileName} did not start for {forLog}");
         }
         catch (Exception e)
         {
-            _log.Write($"Open folder failed: {info.FileName} ({e.GetType().Name}: {e.Message}) for {folder}");
+            // Typically Win32Exception when the opener is not installed (a bare Linux box without xdg-utils).
+            _log.Write($"{what} failed: {info.FileName} ({e.GetType().Name}: {e.Message}) for {forLog}");
         }
         return false;
     }
