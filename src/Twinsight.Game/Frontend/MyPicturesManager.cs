@@ -76,6 +76,9 @@ public sealed class MyPicturesManager : Component
     private IReadOnlyList<PlayerLevel> _levels = Array.Empty<PlayerLevel>();
     private HashSet<string> _solved = new(StringComparer.Ordinal);
     private readonly List<string> _picked = new();
+
+    // The thumbnails of the tiles shown still being read, by tile.
+    private readonly SpriteLoad?[] _thumbLoads = new SpriteLoad?[LevelTiles];
     private int _levelsPage, _filesPage;
     private ImportOutcome? _outcome;
     private bool _showingB, _busy, _launching, _open;
@@ -132,6 +135,12 @@ public sealed class MyPicturesManager : Component
     protected override void Update()
     {
         if (Runtime.Input.HasDrop && !_launching) TakeDrop();
+        for (var i = 0; i < _thumbLoads.Length; i++)
+        {
+            if (_thumbLoads[i] is not { IsDone: true } load) continue;
+            _levelThumbs[i].Sprite = load.Sprite;
+            _thumbLoads[i] = null;
+        }
         if (_removing >= 0 && Runtime.Clock.RealTime > _removingUntil)
         {
             _removing = -1;
@@ -171,8 +180,12 @@ public sealed class MyPicturesManager : Component
     {
         var runtime = Runtime;
         var pictures = runtime.PlayerPictures;
-        // Listing makes the folder when it is missing; off the frame loop, then the file manager is asked.
-        runtime.Background.Run(() => pictures.ListPictures(), _ => runtime.Addresses.OpenFolder(pictures.Folder, runtime.Data.Folder));
+        // Listing makes the folder when it is missing; that and starting the file manager happen off the frame loop.
+        runtime.Background.Run(() =>
+        {
+            pictures.ListPictures();
+            return runtime.Addresses.OpenFolder(pictures.Folder, runtime.Data.Folder);
+        }, _ => { });
     }
 
     /// <summary>A row of the folder's list: picks the picture (up to two, the first is picture A) or lets it go.</summary>
@@ -410,10 +423,17 @@ public sealed class MyPicturesManager : Component
             var index = first + i;
             var shown = index < _levels.Count;
             _levelTiles[i].GameObject.SetActive(shown);
-            if (!shown) continue;
+            if (!shown)
+            {
+                _thumbLoads[i] = null;
+                continue;
+            }
             var level = _levels[index];
             _levelNames[i].Text = level.Name;
-            _levelThumbs[i].Sprite = Runtime.Sprites.Get(level.Sprite(PlayerLevelFiles.Thumb));
+            // The thumbnail is a file of the saved level: read off the frame loop, shown once there (Update).
+            var load = Runtime.Sprites.Load(level.Sprite(PlayerLevelFiles.Thumb));
+            _levelThumbs[i].Sprite = load.IsDone ? load.Sprite : null;
+            _thumbLoads[i] = load.IsDone ? null : load;
             _levelTicks[i].SetActive(_solved.Contains(level.Id));
         }
         _noLevels?.SetActive(_levels.Count == 0);
