@@ -44,7 +44,6 @@ public sealed class MyPicturesManager : Component
     internal Image[] _levelThumbs = Array.Empty<Image>();
     internal Label[] _levelNames = Array.Empty<Label>();
     internal GameObject[] _levelTicks = Array.Empty<GameObject>();
-    internal Button[] _levelRemoves = Array.Empty<Button>();
     internal Image[] _levelRemoveFaces = Array.Empty<Image>();
     internal GameObject? _noLevels;
     internal Button? _levelsPrev, _levelsNext;
@@ -61,12 +60,10 @@ public sealed class MyPicturesManager : Component
     internal GameObject? _proposalView;
     internal Image? _preview;
     internal Image[] _regionBoxes = Array.Empty<Image>();
-    internal Label[] _regionTags = Array.Empty<Label>();
     internal Image[] _rejectedBoxes = Array.Empty<Image>();
-    internal Label[] _rejectedTags = Array.Empty<Label>();
     internal Label[] _rejectedLines = Array.Empty<Label>();
     internal Label? _summary;
-    internal Button? _accept, _discard, _flip;
+    internal Button? _accept, _discard;
     internal SetText? _flipText;
 
     /// <summary>Shows while the game looks at pictures or saves a level (layout).</summary>

@@ -69,6 +69,11 @@ public static class PictureImporter
         return new ImportOutcome(proposal, Colours(proposal.PngA), Colours(proposal.PngB), name, onePhoto, ImportFailure.none, "");
     }
 
-    // The proposal's PNGs as colours, ready for upload: RGBA bytes are a colour's layout in memory.
-    private static Color[] Colours(byte[] png) => MemoryMarshal.Cast<byte, Color>(PictureImport.Rgba(png, out _, out _)).ToArray();
+    // The proposal's PNGs as colours, ready for upload, decoded straight into them: RGBA bytes are a colour's layout in memory.
+    private static Color[] Colours(byte[] png)
+    {
+        var colours = new Color[PictureImport.Width * PictureImport.Height];
+        PictureImport.DecodeInto(png, MemoryMarshal.AsBytes(colours.AsSpan()));
+        return colours;
+    }
 }

@@ -92,7 +92,6 @@ public static class MyPicturesLayout
         controller._levelThumbs = new Image[tiles];
         controller._levelNames = new Label[tiles];
         controller._levelTicks = new GameObject[tiles];
-        controller._levelRemoves = new Button[tiles];
         controller._levelRemoveFaces = new Image[tiles];
         for (var i = 0; i < tiles; i++)
         {
@@ -116,7 +115,6 @@ public static class MyPicturesLayout
             // The remove button on the top-left corner: two taps remove the level.
             var remove = RoundButton(scene, RemoveName(i), face.GameObject, new Vector2(30, 30), 60, Palette.Dusk, ThemeSprites.Close, 0.42f);
             Bind(remove, menu, "myLevelRemove", () => controller.RemoveLevel(tile));
-            controller._levelRemoves[i] = remove;
             controller._levelRemoveFaces[i] = remove.GetComponent<Image>()!;
             face.GameObject.SetActive(false);
         }
@@ -178,17 +176,15 @@ public static class MyPicturesLayout
         var preview = Icon(scene, "MyPicturesPreview", view, PreviewCentre, size, null);
         controller._preview = preview;
         controller._regionBoxes = new Image[7];
-        controller._regionTags = new Label[7];
         for (var i = 0; i < controller._regionBoxes.Length; i++)
         {
-            (controller._regionBoxes[i], controller._regionTags[i]) = Box(scene, preview.GameObject, $"MyPicturesRegion{i}", scheme.Found, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            controller._regionBoxes[i] = Box(scene, preview.GameObject, $"MyPicturesRegion{i}", scheme.Found, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         controller._rejectedBoxes = new Image[MyPicturesManager.RejectedShown];
-        controller._rejectedTags = new Label[MyPicturesManager.RejectedShown];
         controller._rejectedLines = new Label[MyPicturesManager.RejectedShown];
         for (var i = 0; i < controller._rejectedBoxes.Length; i++)
         {
-            (controller._rejectedBoxes[i], controller._rejectedTags[i]) = Box(scene, preview.GameObject, $"MyPicturesRejected{i}", scheme.Rival, MyPicturesManager.Letter(i));
+            controller._rejectedBoxes[i] = Box(scene, preview.GameObject, $"MyPicturesRejected{i}", scheme.Rival, MyPicturesManager.Letter(i));
             var line = Caption(scene, $"MyPicturesRejected{i}Label", view, new Vector2(i % 2 == 0 ? 290 : 790, 1220 + i / 2 * 68), new Vector2(480, 60), TypeSizes.Caption - 4, Palette.Cream);
             line.Align = TextAlign.Left;
             line.RichText = false;
@@ -198,7 +194,6 @@ public static class MyPicturesLayout
 
         var flip = TextButton(scene, "MyPicturesFlipButton", view, new Vector2(540, 1000), new Vector2(560, 80), TypeSizes.Caption, Palette.Sun, TextIds.MyPicturesShowB);
         Bind(flip, menu, "myPicturesFlip", controller.Flip);
-        controller._flip = flip;
         controller._flipText = flip.GameObject.FindChild("Caption")?.GetComponent<SetText>();
 
         var summary = Caption(scene, "MyPicturesSummaryLabel", view, new Vector2(540, 1110), new Vector2(980, 130), TypeSizes.Caption, Palette.Cream, bold: true);
@@ -217,7 +212,7 @@ public static class MyPicturesLayout
     }
 
     // A ring round a region of the preview, with its tag on a dot at the top-left corner.
-    private static (Image box, Label tag) Box(Scene scene, GameObject preview, string name, Color colour, string tag)
+    private static Image Box(Scene scene, GameObject preview, string name, Color colour, string tag)
     {
         var box = Picture(scene, name, preview, ThemeSprites.FocusRing, TopLeft, new Vector2(100, 100), new Vector2(60, 60), colour);
         box.Type = ImageType.Sliced;
@@ -230,7 +225,7 @@ public static class MyPicturesLayout
         var label = Caption(scene, "TagLabel", dot, new Vector2(22, 20), new Vector2(40, 40), TypeSizes.Caption - 10, Palette.Cream, bold: true);
         label.Text = tag;
         box.GameObject.SetActive(false);
-        return (box, label);
+        return box;
     }
 
     private static void Heading(Scene scene, GameObject parent, string name, float y, string textId)

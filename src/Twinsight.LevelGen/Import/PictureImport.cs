@@ -38,14 +38,17 @@ public static class PictureImport
     /// <summary>The seed a photo's differences are made with: from its bytes, so the same file always gives the same level.</summary>
     public static ulong SeedOf(byte[] file) => BitConverter.ToUInt64(System.Security.Cryptography.SHA256.HashData(file), 0);
 
-    /// <summary>A level picture's PNG (a proposal's) as RGBA bytes, for showing it; throws <see cref="InvalidDataException"/> when it does not decode.</summary>
-    public static byte[] Rgba(byte[] png, out int width, out int height)
+    /// <summary>
+    /// A level picture's PNG (a proposal's, <see cref="Width"/> × <see cref="Height"/>) decoded as RGBA straight into
+    /// <paramref name="rgba"/>, for showing it; throws <see cref="InvalidDataException"/> when it does not decode at that size.
+    /// </summary>
+    public static void DecodeInto(byte[] png, Span<byte> rgba)
     {
         using var bitmap = SkiaSharp.SKBitmap.Decode(png) ?? throw new InvalidDataException("not a whole PNG");
-        using var rgba = bitmap.ColorType == SkiaSharp.SKColorType.Rgba8888 ? null : bitmap.Copy(SkiaSharp.SKColorType.Rgba8888);
-        var source = rgba ?? bitmap;
-        (width, height) = (source.Width, source.Height);
-        return source.GetPixelSpan().ToArray();
+        using var converted = bitmap.ColorType == SkiaSharp.SKColorType.Rgba8888 ? null : bitmap.Copy(SkiaSharp.SKColorType.Rgba8888);
+        var pixels = (converted ?? bitmap).GetPixelSpan();
+        if (pixels.Length != rgba.Length) throw new InvalidDataException($"the picture is {bitmap.Width} x {bitmap.Height}, not {Width} x {Height}");
+        pixels.CopyTo(rgba);
     }
 
     /// <summary>The level-list thumbnail (<see cref="Thumbnail.Width"/> × <see cref="Thumbnail.Height"/>, PNG) of a level's picture A (PNG).</summary>
