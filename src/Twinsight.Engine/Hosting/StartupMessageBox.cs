@@ -40,7 +40,7 @@ public static unsafe class StartupMessageBox
 
     private static bool TryLoad(out IntPtr library)
     {
-        foreach (var name in OperatingSystem.IsWindows() ? new[] { "SDL2.dll" } : new[] { "libSDL2-2.0.0.dylib", "libSDL2.dylib" })
+        foreach (var name in SdlLibrary.FileNames(OperatingSystem.IsWindows() ? OSPlatform.Windows : OSPlatform.OSX))
         {
             if (NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, name), out library) || NativeLibrary.TryLoad(name, out library)) return true;
         }
